@@ -1,0 +1,39 @@
+using Glowrix.Engine.Platform;
+using Glowrix.Engine.Storage;
+
+namespace Glowrix.Engine.App;
+
+/// <summary>
+/// The application services a scene reaches: log, version and identifier, clock, URL opener, data folder,
+/// preferences, analytics, rewarded videos, frame rate and quit. Hosts choose the implementations.
+/// </summary>
+public sealed class AppServices
+{
+    private Preferences? preferences;
+
+    public Log Log { get; init; } = new();
+    public AppInfo Info { get; init; } = new("1.0.0", "com.glowrix.laserpuzzle");
+
+    /// <summary>The local clock; a headless scene reads a fixed start plus its own time when none is given.</summary>
+    public IClock? Clock { get; set; }
+
+    public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+    public DataFolder DataFolder { get; init; } = DataFolder.Temporary();
+
+    /// <summary>The integer preferences, kept in the data folder.</summary>
+    public Preferences Preferences => preferences ??= new Preferences(DataFolder.Combine(Preferences.FileName), Log);
+
+    public IAnalyticsService? Analytics { get; set; }
+    public IRewardedVideoProvider? RewardedVideos { get; set; }
+
+    /// <summary>The frame rate the game asks of the host.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the app after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    public static AppServices CreateHeadless(string? dataDir = null) =>
+        new() { DataFolder = dataDir is null ? DataFolder.Temporary() : new DataFolder(dataDir) };
+}

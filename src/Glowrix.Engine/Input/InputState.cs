@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Glowrix.Engine.Input;
+
+/// <summary>
+/// What the player did this frame, written by the host before the frame runs: the pointer in screen
+/// pixels (origin top-left), its button, the wheel, and keys that went down. Cleared at the end of each frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> down = [];
+    private readonly HashSet<Key> held = [];
+
+    public Vector2 PointerPosition { get; private set; } = new(-1, -1);
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressedThisFrame { get; private set; }
+    public bool PointerReleasedThisFrame { get; private set; }
+    public bool PointerInside { get; private set; }
+
+    /// <summary>Wheel movement this frame in notches, positive away from the player (scrolls up).</summary>
+    public float Wheel { get; private set; }
+
+    public void SetPointer(Vector2 screenPosition, bool held, bool inside = true)
+    {
+        PointerPosition = screenPosition;
+        PointerInside = inside;
+        if (held && !PointerHeld) PointerPressedThisFrame = true;
+        if (!held && PointerHeld) PointerReleasedThisFrame = true;
+        PointerHeld = held;
+    }
+
+    public void AddWheel(float notches) => Wheel += notches;
+
+    public void PressKey(Key key)
+    {
+        down.Add(key);
+        held.Add(key);
+    }
+
+    public void ReleaseKey(Key key) => held.Remove(key);
+
+    public bool GetKeyDown(Key key) => down.Contains(key);
+
+    public bool GetKey(Key key) => held.Contains(key);
+
+    /// <summary>The back button ("Cancel"): Escape on the desktop.</summary>
+    public bool GetButtonDown(string name) => name == "Cancel" && down.Contains(Key.Escape);
+
+    internal void EndFrame()
+    {
+        down.Clear();
+        PointerPressedThisFrame = false;
+        PointerReleasedThisFrame = false;
+        Wheel = 0;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Glowrix.Engine.Scene;
+
+namespace Glowrix.Engine.Physics;
+
+/// <summary>
+/// A convex shape on its object's layer. The world shape follows the object's transform and is cached
+/// until the transform moves, so re-tracing a still board does no geometry work.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    private int cachedVersion = -1;
+    private int shapeVersion;
+    private int cachedShapeVersion = -1;
+    private Vector2 min, max;
+
+    public int Layer => GameObject.Layer;
+
+    protected internal override void OnEnable() => Scene.Physics.Add(this);
+
+    protected internal override void OnDisable() => Scene.Physics.Remove(this);
+
+    /// <summary>The world bounds of the shape.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds
+    {
+        get { Refresh(); return (min, max); }
+    }
+
+    public bool OverlapPoint(Vector2 point)
+    {
+        Refresh();
+        if (point.X < min.X || point.Y < min.Y || point.X > max.X || point.Y > max.Y) return false;
+        return ContainsWorld(point);
+    }
+
+    /// <summary>Distance along the unit direction to the first crossing of the shape's edge, or null.</summary>
+    public float? Raycast(Vector2 origin, Vector2 direction, float maxDistance)
+    {
+        Refresh();
+        if (!RayHitsBox(origin, direction, maxDistance)) return null;
+        return RaycastWorld(origin, direction, maxDistance);
+    }
+
+    /// <summary>Call when the local shape changes.</summary>
+    protected void ShapeChanged() => shapeVersion++;
+
+    protected abstract (Vector2 Min, Vector2 Max) RebuildWorld(System.Numerics.Matrix3x2 localToWorld);
+    protected abstract bool ContainsWorld(Vector2 point);
+    protected abstract float? RaycastWorld(Vector2 origin, Vector2 direction, float maxDistance);
+
+    private void Refresh()
+    {
+        var m = Transform.LocalToWorld;
+        if (cachedVersion == Transform.WorldVersion && cachedShapeVersion == shapeVersion) return;
+        (min, max) = RebuildWorld(m);
+        cachedVersion = Transform.WorldVersion;
+        cachedShapeVersion = shapeVersion;
+    }
+
+    private bool RayHitsBox(Vector2 o, Vector2 d, float maxDistance)
+    {
+        var tMin = 0f;
+        var tMax = maxDistance;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var oa = axis == 0 ? o.X : o.Y;
+            var da = axis == 0 ? d.X : d.Y;
+            var lo = axis == 0 ? min.X : min.Y;
+            var hi = axis == 0 ? max.X : max.Y;
+            if (MathF.Abs(da) < 1e-9f)
+            {
+                if (oa < lo || oa > hi) return false;
+                continue;
+            }
+            var t1 = (lo - oa) / da;
+            var t2 = (hi - oa) / da;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            tMin = MathF.Max(tMin, t1);
+            tMax = MathF.Min(tMax, t2);
+            if (tMin > tMax) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Glowrix.Engine.Rendering.Art;
+
+namespace Glowrix.Engine.Rendering;
+
+/// <summary>
+/// A picture drawn by a routine on an <see cref="ArtCanvas"/> and baked once, when first needed.
+/// <see cref="Pivot"/> is the point (0..1 from the bottom-left) that sits on the object's position;
+/// <see cref="Border"/> (left, bottom, right, top, pixels) marks the edges kept unstretched when sliced.
+/// </summary>
+public sealed class Sprite
+{
+    private readonly Action<ArtCanvas> draw;
+    private readonly Lock gate = new();
+    private ArtImage? baked;
+
+    public Sprite(string name, int width, int height, Action<ArtCanvas> draw, float pixelsPerUnit = 100f)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        PixelsPerUnit = pixelsPerUnit;
+        this.draw = draw;
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public float PixelsPerUnit { get; }
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+    public Vector4 Border { get; init; }
+
+    /// <summary>Size in world units when drawn at its native size.</summary>
+    public Vector2 NativeSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+
+    public bool IsBaked => baked is not null;
+
+    /// <summary>The picture's pixels; drawn on the first call, from any thread.</summary>
+    public ArtImage Bake()
+    {
+        if (baked is not null) return baked;
+        lock (gate)
+        {
+            if (baked is not null) return baked;
+            var canvas = new ArtCanvas(Width, Height);
+            draw(canvas);
+            baked = canvas.ToImage();
+            return baked;
+        }
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Glowrix.Engine.Storage;
+
+/// <summary>
+/// JSON for plain records: public fields only, in declaration order, no whitespace, enums as integers.
+/// </summary>
+public static class JsonRecords
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
+    };
+
+    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>Reads a record; throws <see cref="JsonException"/> on text that is not one.</summary>
+    public static T? FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
+
+    public static bool TryFromJson<T>(string? json, [NotNullWhen(true)] out T? value)
+    {
+        value = default;
+        if (string.IsNullOrWhiteSpace(json)) return false;
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(json, Options);
+            return value is not null;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static void FieldsOnly(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (var i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            var member = info.Properties[i].AttributeProvider as System.Reflection.MemberInfo;
+            if (member is not System.Reflection.FieldInfo { IsPublic: true, IsStatic: false }) info.Properties.RemoveAt(i);
+        }
+    }
+}
