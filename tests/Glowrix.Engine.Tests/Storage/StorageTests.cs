@@ -1,0 +1,66 @@
+using Glowrix.Engine.App;
+using Glowrix.Engine.Storage;
+
+namespace Glowrix.Engine.Tests.Storage;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "glowrix-storage-" + Guid.NewGuid().ToString("N"));
+
+    public StorageTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private sealed class Record
+    {
+        public int type;
+        public List<int> values = [];
+        public bool[] flags = [];
+        public int Ignored { get; set; } = 7;
+    }
+
+    [Fact]
+    public void Records_are_written_as_public_fields_in_declaration_order_without_whitespace()
+    {
+        var json = JsonRecords.ToJson(new Record { type = 2, values = [1, 0], flags = [true, false] });
+        Assert.Equal("""{"type":2,"values":[1,0],"flags":[true,false]}""", json);
+        Assert.True(JsonRecords.TryFromJson<Record>(json, out var back));
+        Assert.Equal([1, 0], back.values);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"type\":\"x\"}")]
+    public void Unreadable_records_are_refused_without_throwing(string text) =>
+        Assert.False(JsonRecords.TryFromJson<Record>(text, out _));
+
+    [Fact]
+    public void Preferences_survive_a_reload_and_an_unreadable_file_gives_defaults_and_one_warning()
+    {
+        var path = Path.Combine(dir, Preferences.FileName);
+        var prefs = new Preferences(path, new Log());
+        prefs.SetInt("Coin", 100);
+        prefs.Save();
+        Assert.Equal(100, new Preferences(path, new Log()).GetInt("Coin"));
+
+        File.WriteAllText(path, "{ broken");
+        var log = new Log();
+        var broken = new Preferences(path, log);
+        Assert.False(broken.HasKey("Coin"));
+        Assert.Equal(5, broken.GetInt("Coin", 5));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Equal("{ broken", File.ReadAllText(path + ".bad"));
+    }
+
+    [Fact]
+    public void An_atomic_write_replaces_the_whole_file_and_leaves_no_temporary_behind()
+    {
+        var path = Path.Combine(dir, "Data.json");
+        AtomicFile.WriteAllText(path, new string('x', 10000));
+        AtomicFile.WriteAllText(path, "short");
+        Assert.Equal("short", AtomicFile.ReadAllText(path));
+        Assert.Single(Directory.GetFiles(dir));
+    }
+}
