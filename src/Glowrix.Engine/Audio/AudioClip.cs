@@ -1,0 +1,111 @@
+using System.Text;
+
+namespace Glowrix.Engine.Audio;
+
+/// <summary>
+/// A named sound: float PCM at <see cref="SampleRate"/>, mono or interleaved stereo. A generated clip is
+/// rendered on a background thread; until it is ready, music waits for it in silence and one-shots of it
+/// are skipped (a click heard late is worse than one not heard).
+/// </summary>
+public sealed class AudioClip
+{
+    public const int SampleRate = 44100;
+
+    private readonly float expectedSeconds;
+    private volatile float[]? samples;
+
+    /// <summary>A clip over samples already rendered; it is ready at once.</summary>
+    public AudioClip(string name, float[] samples, int channels = 1)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        Name = name;
+        Channels = CheckChannels(channels);
+        if (samples.Length % channels != 0)
+            throw new ArgumentException("Stereo samples must come in left and right pairs.", nameof(samples));
+        this.samples = samples;
+        WhenReady = Task.CompletedTask;
+    }
+
+    private AudioClip(string name, float seconds, int channels, Func<float[]> render)
+    {
+        Name = name;
+        Channels = CheckChannels(channels);
+        expectedSeconds = seconds;
+        WhenReady = Task.Run(() => Publish(render()));
+    }
+
+    public string Name { get; }
+
+    /// <summary>1 for mono, 2 for interleaved stereo.</summary>
+    public int Channels { get; }
+
+    /// <summary>True once the samples are rendered.</summary>
+    public bool IsReady => samples is not null;
+
+    /// <summary>Completes when the samples are rendered; faults if rendering failed.</summary>
+    public Task WhenReady { get; }
+
+    /// <summary>Why rendering failed, or null.</summary>
+    public Exception? Error => WhenReady.IsFaulted ? WhenReady.Exception?.InnerException : null;
+
+    /// <summary>Sample frames (one value per channel each); 0 until ready.</summary>
+    public int FrameCount => (samples?.Length ?? 0) / Channels;
+
+    /// <summary>Length in seconds; until a generated clip is ready, the length it was announced with.</summary>
+    public float Seconds => samples is { } s ? (float)s.Length / Channels / SampleRate : expectedSeconds;
+
+    /// <summary>The rendered samples, empty until ready.</summary>
+    public ReadOnlyMemory<float> Samples => samples;
+
+    /// <summary>Samples for the mixer; null until ready.</summary>
+    internal float[]? Data => samples;
+
+    /// <summary>Set once a failed rendering has been written to a log, so it is reported only once.</summary>
+    internal bool FailureReported { get; set; }
+
+    /// <summary>
+    /// A clip whose samples <paramref name="render"/> produces on a background thread; <paramref name="seconds"/>
+    /// is its announced length.
+    /// </summary>
+    public static AudioClip Generate(string name, float seconds, Func<float[]> render, int channels = 1)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        return new AudioClip(name, seconds, channels, render);
+    }
+
+    /// <summary>Writes the clip as a 16-bit PCM WAV file, for listening to it outside the game.</summary>
+    public void ToWav(Stream stream)
+    {
+        var data = samples ?? throw new InvalidOperationException($"Audio clip {Name} is not ready.");
+        const int bytesPerSample = 2;
+        var dataBytes = data.Length * bytesPerSample;
+        using var w = new BinaryWriter(stream, Encoding.ASCII, leaveOpen: true);
+        w.Write("RIFF"u8);
+        w.Write(36 + dataBytes);
+        w.Write("WAVE"u8);
+        w.Write("fmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)Channels);
+        w.Write(SampleRate);
+        w.Write(SampleRate * Channels * bytesPerSample);
+        w.Write((short)(Channels * bytesPerSample));
+        w.Write((short)(bytesPerSample * 8));
+        w.Write("data"u8);
+        w.Write(dataBytes);
+        foreach (var s in data) w.Write((short)MathF.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue));
+    }
+
+    public override string ToString() => Name;
+
+    private void Publish(float[] rendered)
+    {
+        ArgumentNullException.ThrowIfNull(rendered);
+        if (rendered.Length % Channels != 0)
+            throw new InvalidOperationException($"Audio clip {Name}: stereo samples must come in left and right pairs.");
+        samples = rendered;
+    }
+
+    private static int CheckChannels(int channels) =>
+        channels is 1 or 2 ? channels : throw new ArgumentOutOfRangeException(nameof(channels), "A clip is mono or stereo.");
+}
