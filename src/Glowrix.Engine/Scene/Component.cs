@@ -30,7 +30,8 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && !Destroyed && GameObject.ActiveInHierarchy;
+    /// <summary>Enabled, on an active object, and not about to be destroyed.</summary>
+    public bool IsActiveAndEnabled => enabled && !Destroyed && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }

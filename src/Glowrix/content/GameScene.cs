@@ -1,0 +1,56 @@
+using Glowrix.Core;
+using Glowrix.Cosmetics;
+using Glowrix.Engine.Rendering;
+using Glowrix.Engine.Scene;
+using Glowrix.Services;
+using Glowrix.Ui;
+
+namespace Glowrix.Content;
+
+/// <summary>
+/// The one composition of the game's scene, as a scene file would hold it: the managers, the camera, the
+/// board root, the screens, and every authored value. The desktop and the tests build the same scene.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>Builds the whole scene; the start sequence runs before its first frame.</summary>
+    public static void Build(Scene scene)
+    {
+        GameStatics.Reset();
+        AnalyticsUtilities.service = scene.Services.Analytics;
+        using (scene.BeginLoad())
+        {
+            var camera = BuildCamera(scene);
+            var managers = scene.CreateObject("Managers");
+            AddManager<GameManager>(scene, managers, "GameManager");
+            AddManager<GameData>(scene, managers, "GameData");
+            var levels = AddManager<LevelManager>(scene, managers, "LevelManager");
+            AddManager<GameController>(scene, managers, "GameController");
+            AddManager<CoinManager>(scene, managers, "CoinManager");
+            AddManager<AudioManager>(scene, managers, "AudioManager");
+            AddManager<UIManager>(scene, managers, "UIManager");
+            AddManager<BackgroundManager>(scene, managers, "BackgroundManager");
+            var lasers = AddManager<LaserManager>(scene, managers, "LaserManager");
+            AddManager<IADManager>(scene, managers, "IADManager");
+
+            levels.interactablePrefs = PieceTemplates.All;
+            levels.levelGroups = LevelCatalogue.Load();
+            lasers.lasers = LaserColours.All;
+            BoardComposer.Compose(scene, managers, camera);
+        }
+    }
+
+    private static Camera BuildCamera(Scene scene)
+    {
+        var go = scene.CreateObject("Main Camera");
+        go.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
+        var camera = go.AddComponent<Camera>();
+        camera.OrthographicSize = 6f; // world units, half the visible height before a board is fitted
+        camera.BackgroundColor = Palette.Night;
+        go.AddComponent<CameraShake>();
+        return camera;
+    }
+
+    private static T AddManager<T>(Scene scene, GameObject parent, string name) where T : Component, new() =>
+        scene.CreateObject(name, parent.Transform).AddComponent<T>();
+}

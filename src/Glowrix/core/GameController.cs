@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Globalization;
+using Glowrix.Cosmetics;
+using Glowrix.Engine.Scene;
+using Glowrix.Engine.Timing;
+using Glowrix.Services;
+using Glowrix.Ui;
+
+namespace Glowrix.Core;
+
+/// <summary>
+/// Runs one level from loading to completion: loads it onto the board, records the result when every lamp
+/// is lit, saves, plays the short camera sequence and hands over to the level-complete screen. Also carries
+/// out hints and skips.
+/// </summary>
+public sealed class GameController : Component
+{
+    public static GameController? instance;
+
+    public GameData? gameData;
+    public LevelManager? levelManager;
+    public CellsManager? cellsManager;
+    public UIManager? uiManager;
+
+    /// <summary>The level in play has been finished; taps on cells are ignored while it is set.</summary>
+    public bool wasCompleted;
+
+    /// <summary>A level load is under way; the navigator ignores its buttons while it is set.</summary>
+    public bool isLoadingLevel;
+
+    protected override void Awake() => Registration.Strict(ref instance, this);
+
+    public void OnStart()
+    {
+        gameData = GameData.instance;
+        levelManager = LevelManager.instance;
+        cellsManager = CellsManager.instance;
+        uiManager = UIManager.instance;
+        cellsManager?.OnStart();
+        AudioManager.instance?.Play(ClipName.Background1);
+        wasCompleted = false;
+        isLoadingLevel = false;
+    }
+
+    /// <summary>Loads a level; a level of -1 means the progress store's current chapter and level.</summary>
+    public void LoadLevel(LevelType type, int level)
+    {
+        wasCompleted = false;
+        if (level != -1)
+        {
+            gameData!.currentType = type;
+            gameData.currentLevel = level;
+        }
+        var t = gameData!.currentType;
+        var i = gameData.currentLevel;
+        AnalyticsUtilities.Log(LevelEvent("Glowrix_Level_", levelManager!.GetLevelIndexCount(t, i)));
+        cellsManager!.LoadLevel(levelManager.GetLevel(t, i), levelManager.GetLevelUsedHint(t, i));
+        isLoadingLevel = false;
+    }
+
+    public bool HasLevel(LevelType type, int level)
+    {
+        if (level == -1)
+        {
+            type = gameData!.currentType;
+            level = gameData.currentLevel;
+        }
+        return levelManager!.GetLevel(type, level) is not null;
+    }
+
+    /// <summary>Every lamp is lit: record the result, save, and play the completion sequence.</summary>
+    public void Complete()
+    {
+        wasCompleted = true;
+        var stars = cellsManager!.lightingStars;
+        var isFirstComplete = levelManager!.Complete(gameData!.currentType, gameData.currentLevel, stars);
+        gameData.SaveGameData();
+        StartSequence(DoComplete(stars, cellsManager.currentMap?.GetStarCount() ?? 0, isFirstComplete));
+    }
+
+    public IEnumerator DoComplete(int lightingStarCount, int totalStarCount, bool isFirstComplete)
+    {
+        var camera = Scene.MainCamera;
+        camera?.GetComponent<CameraShake>()?.Shake(0.025f, 0.75f);
+        yield return Wait.Seconds(0.1f);
+        yield return Wait.Seconds(0.02f);
+        for (var i = 0; i < 20; i++)
+        {
+            if (camera is not null) camera.OrthographicSize -= 0.025f;
+            yield return Wait.Seconds(0.02f);
+        }
+        for (var i = 0; i < 5; i++)
+        {
+            if (camera is not null) camera.OrthographicSize += 0.1f;
+            yield return Wait.Seconds(i < 4 ? 0.02f : 0.7f);
+        }
+        uiManager?.OnComplete(lightingStarCount, totalStarCount, isFirstComplete, false);
+    }
+
+    /// <summary>Switches the hint markers on; paid once per visit unless the level's hint flag is already on.</summary>
+    public void UseHint()
+    {
+        if (!cellsManager!.usedHint) gameData!.hint = gameData.hint - 1;
+        var record = gameData!.GetData(gameData.currentType);
+        if (record is not null && gameData.currentLevel >= 0 && gameData.currentLevel < record.usedHints.Count)
+            record.usedHints[gameData.currentLevel] = true;
+        cellsManager.usedHint = true;
+        cellsManager.UseHint();
+        gameData.SaveGameData();
+    }
+
+    /// <summary>Passes the level without solving it.</summary>
+    public void UseSkip()
+    {
+        gameData!.skip = gameData.skip - 1;
+        levelManager!.Skip(gameData.currentType, gameData.currentLevel);
+        uiManager?.OnComplete(0, cellsManager!.currentMap?.GetStarCount() ?? 0, false, true);
+        gameData.SaveGameData();
+    }
+
+    /// <summary>An event name with the level number written with at least three digits (7 gives 007).</summary>
+    public static string LevelEvent(string prefix, int number) =>
+        prefix + number.ToString("000", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,17 @@
+using Glowrix.Engine.Audio;
+using Glowrix.Engine.Rendering;
+
+namespace Glowrix.Cosmetics;
+
+/// <summary>One background of the shop: button picture, price, the picture behind the board and its music.</summary>
+public sealed class Background
+{
+    public Sprite? icon;
+    public int cost;
+    public Sprite? bg;
+
+    /// <summary>The music while this background is selected; null plays the default music.</summary>
+    public AudioClip? clip;
+
+    public string name = "";
+}
