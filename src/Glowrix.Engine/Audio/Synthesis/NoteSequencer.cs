@@ -1,0 +1,81 @@
+namespace Glowrix.Engine.Audio.Synthesis;
+
+/// <summary>
+/// A tiny sequencer for writing music: notes by MIDI number placed on beats at a tempo, each played by
+/// an instrument. Rendered as a loop, tails that ring past the end come back in at the start, so the
+/// loop joins without a gap or a click.
+/// </summary>
+public sealed class NoteSequencer
+{
+    private readonly List<SequencedNote> notes = [];
+
+    public NoteSequencer(double beatsPerMinute)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(beatsPerMinute);
+        BeatsPerMinute = beatsPerMinute;
+    }
+
+    public double BeatsPerMinute { get; }
+    public double SecondsPerBeat => 60.0 / BeatsPerMinute;
+
+    /// <summary>Length of the piece in beats; 0 means up to the end of the last note.</summary>
+    public double LengthBeats { get; set; }
+
+    public int NoteCount => notes.Count;
+
+    /// <summary>Seconds the piece lasts (without tails).</summary>
+    public double Seconds => EffectiveLengthBeats * SecondsPerBeat;
+
+    /// <summary>Places a note: <paramref name="beat"/> is where it starts, <paramref name="beats"/> how long it is held.</summary>
+    public NoteSequencer Add(Instrument instrument, int midiNote, double beat, double beats, float velocity = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(instrument);
+        notes.Add(new SequencedNote(instrument, midiNote, beat, beats, velocity));
+        return this;
+    }
+
+    /// <summary>Places a line of notes one after another, each <paramref name="stepBeats"/> long; a negative number is a rest.</summary>
+    public NoteSequencer AddLine(Instrument instrument, double startBeat, double stepBeats, ReadOnlySpan<int> midiNotes, float velocity = 1f)
+    {
+        for (var i = 0; i < midiNotes.Length; i++)
+            if (midiNotes[i] >= 0) Add(instrument, midiNotes[i], startBeat + i * stepBeats, stepBeats, velocity);
+        return this;
+    }
+
+    /// <summary>Renders mono samples; a loop is exactly the piece's length, otherwise tails are kept after it.</summary>
+    public float[] Render(bool loop = true)
+    {
+        var rendered = new List<(int Start, float[] Samples)>(notes.Count);
+        var end = Pcm.Frames(Seconds);
+        foreach (var n in notes)
+        {
+            var samples = n.Instrument(Midi.Frequency(n.MidiNote), n.Beats * SecondsPerBeat, n.Velocity);
+            var start = Pcm.Frames(n.Beat * SecondsPerBeat);
+            rendered.Add((start, samples));
+            if (!loop) end = Math.Max(end, start + samples.Length);
+        }
+        var output = new float[end];
+        if (end == 0) return output;
+        foreach (var (start, samples) in rendered)
+        {
+            if (loop)
+                for (var i = 0; i < samples.Length; i++) output[((start + i) % end + end) % end] += samples[i];
+            else
+                Pcm.Add(output, samples, start);
+        }
+        return output;
+    }
+
+    private double EffectiveLengthBeats
+    {
+        get
+        {
+            if (LengthBeats > 0) return LengthBeats;
+            var last = 0.0;
+            foreach (var n in notes) last = Math.Max(last, n.Beat + n.Beats);
+            return last;
+        }
+    }
+
+    private readonly record struct SequencedNote(Instrument Instrument, int MidiNote, double Beat, double Beats, float Velocity);
+}

@@ -1,0 +1,54 @@
+namespace Glowrix.Engine.Audio.Synthesis;
+
+/// <summary>
+/// One synthesised sound: a waveform at a (possibly gliding) pitch, shaped by an envelope. Authored sounds
+/// are tones, or several tones added together and filtered.
+/// </summary>
+public sealed record Tone
+{
+    public Waveform Waveform { get; init; } = Waveform.Sine;
+    public Sweep Pitch { get; init; } = Sweep.Constant(440);
+    public Envelope Envelope { get; init; } = new(0.005f, 0.1f, 0.7f, 0.1f);
+
+    /// <summary>Peak level, 0 to 1.</summary>
+    public float Volume { get; init; } = 0.5f;
+
+    /// <summary>Seconds the note is held before its release begins.</summary>
+    public double Gate { get; init; } = 0.2;
+
+    /// <summary>Depth of a pitch wobble in semitones, and its rate in Hz; 0 depth for none.</summary>
+    public float VibratoDepth { get; init; }
+
+    public float VibratoRate { get; init; } = 5f;
+
+    /// <summary>Seed of the noise waveform, so a noise burst sounds the same every run.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Seconds the tone lasts, release included.</summary>
+    public double Seconds => Envelope.Length(Gate);
+
+    public float[] Render()
+    {
+        var samples = new float[Pcm.Frames(Seconds)];
+        RenderInto(samples);
+        return samples;
+    }
+
+    /// <summary>Adds the tone into the samples from their start, scaled by <paramref name="gain"/>.</summary>
+    public void RenderInto(Span<float> into, float gain = 1f)
+    {
+        var oscillator = new Oscillator(Waveform, Seed);
+        var frames = Math.Min(into.Length, Pcm.Frames(Seconds));
+        for (var i = 0; i < frames; i++)
+        {
+            var t = (double)i / AudioClip.SampleRate;
+            var f = Pitch.At(t);
+            if (VibratoDepth != 0) f *= Math.Pow(2, VibratoDepth * Math.Sin(2 * Math.PI * VibratoRate * t) / 12);
+            into[i] += oscillator.Next(f) * Envelope.Level(t, Gate) * Volume * gain;
+        }
+    }
+
+    /// <summary>This tone as an instrument: each note takes its frequency (keeping the glide's shape), length and velocity.</summary>
+    public Instrument ToInstrument() => (frequency, gate, velocity) =>
+        (this with { Pitch = Pitch.StartingAt(frequency), Gate = gate, Volume = Volume * velocity }).Render();
+}
