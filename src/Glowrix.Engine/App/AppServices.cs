@@ -34,6 +34,17 @@ public sealed class AppServices
     /// <summary>Asks the host to end the app after the current frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    public static AppServices CreateHeadless(string? dataDir = null) =>
-        new() { DataFolder = dataDir is null ? DataFolder.Temporary() : new DataFolder(dataDir) };
+    /// <summary>
+    /// Services for a run without a window: a local analytics service over the data folder reading this
+    /// clock, and a local rewarded-video provider with <see cref="RewardedVideoSettings.Headless"/> timing,
+    /// unless others are given.
+    /// </summary>
+    public static AppServices CreateHeadless(string? dataDir = null, IAnalyticsService? analytics = null,
+        IRewardedVideoProvider? rewardedVideos = null)
+    {
+        var services = new AppServices { DataFolder = dataDir is null ? DataFolder.Temporary() : new DataFolder(dataDir) };
+        services.Analytics = analytics ?? new LocalAnalyticsService(services.DataFolder, () => (services.Clock ?? new SystemClock()).Now, services.Log);
+        services.RewardedVideos = rewardedVideos ?? new LocalRewardedVideoProvider(RewardedVideoSettings.Headless, services.Log);
+        return services;
+    }
 }
