@@ -14,7 +14,8 @@ namespace Glowrix.Content;
 public static class GameScene
 {
     /// <summary>Builds the whole scene; the start sequence runs before its first frame.</summary>
-    public static void Build(Scene scene)
+    /// <param name="catalogue">Chapters to play instead of the shipped catalogue (tools and tests).</param>
+    public static void Build(Scene scene, List<LevelGroup>? catalogue = null)
     {
         GameStatics.Reset();
         AnalyticsUtilities.service = scene.Services.Analytics;
@@ -34,7 +35,7 @@ public static class GameScene
             AddManager<IADManager>(scene, managers, "IADManager");
 
             levels.interactablePrefs = PieceTemplates.All;
-            levels.levelGroups = LevelCatalogue.Load();
+            levels.levelGroups = catalogue ?? LevelCatalogue.Load();
             lasers.lasers = LaserColours.All;
             BoardComposer.Compose(scene, managers, camera);
         }
