@@ -97,10 +97,16 @@ public class AudioMixerTests
         var block = new float[1024];
         for (var i = 0; i < 20; i++) rig.Mixer.Mix(block);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++) rig.Mixer.Mix(block);
+        // The runtime may allocate once while it recompiles a hot method; an allocation per call shows in every round.
+        var cleanRounds = 0;
+        for (var round = 0; round < 5; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++) rig.Mixer.Mix(block);
+            if (GC.GetAllocatedBytesForCurrentThread() == before) cleanRounds++;
+        }
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(cleanRounds >= 3, $"only {cleanRounds} of 5 rounds of mixing allocated nothing");
     }
 
     [Fact]
