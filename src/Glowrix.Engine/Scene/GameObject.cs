@@ -108,6 +108,7 @@ public sealed class GameObject
     {
         if (ActiveInHierarchy == now) return;
         ActiveInHierarchy = now;
+        Transform.NotifyActiveChanged();
         foreach (var c in components.ToArray())
         {
             if (now) Scene.CallEnable(c);

@@ -146,11 +146,12 @@ public sealed class Scene
     public void Tick(float deltaTime)
     {
         Time.Advance(deltaTime);
-        foreach (var s in systems) s.OnInput();
+        // By index: a click handler may create a system while input is routed.
+        for (var i = 0; i < systems.Count; i++) systems[i].OnInput();
         RunStarts();
         RunUpdates();
         Sequences.Run();
-        foreach (var s in systems) s.OnLateUpdate();
+        for (var i = 0; i < systems.Count; i++) systems[i].OnLateUpdate();
         RunStarts();
         RunDestroys();
         Input.EndFrame();

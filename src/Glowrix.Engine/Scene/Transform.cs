@@ -102,13 +102,16 @@ public class Transform
             if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
         var world = Position;
         var wasActive = GameObject.ActiveInHierarchy;
-        Parent?.children.Remove(this);
+        var oldParent = Parent;
+        oldParent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
         GameObject.Scene.OnReparented(GameObject, parent is null);
         if (worldPositionStays) Position = world;
         MarkDirty();
         OnParentChanged();
+        oldParent?.OnChildrenChanged();
+        parent?.OnChildrenChanged();
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
     }
 
@@ -120,6 +123,7 @@ public class Transform
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
         OnSiblingsChanged();
+        Parent.OnChildrenChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -143,6 +147,14 @@ public class Transform
 
     protected virtual void OnParentChanged() { }
 
+    /// <summary>A child was added, removed or moved among its siblings (layouts listen).</summary>
+    protected virtual void OnChildrenChanged() { }
+
+    /// <summary>The object was shown or hidden in the hierarchy.</summary>
+    protected virtual void OnActiveChanged() { }
+
+    internal void NotifyActiveChanged() => OnActiveChanged();
+
     internal void MarkDirty()
     {
         if (worldDirty) return;
@@ -150,7 +162,10 @@ public class Transform
         foreach (var c in children) c.MarkDirty();
     }
 
-    internal void RemoveChildOnDestroy(Transform child) => children.Remove(child);
+    internal void RemoveChildOnDestroy(Transform child)
+    {
+        if (children.Remove(child)) OnChildrenChanged();
+    }
 
     private void Refresh()
     {

@@ -9,11 +9,23 @@ namespace Glowrix.Engine.UI;
 /// </summary>
 public sealed class Canvas : Scene.Component
 {
+    private CanvasLayer layer = CanvasLayer.Overlay;
+    private int sortOrder;
+
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
-    public CanvasLayer Layer { get; set; } = CanvasLayer.Overlay;
+
+    public CanvasLayer Layer
+    {
+        get => layer;
+        set { layer = value; OrderChanged = true; }
+    }
 
     /// <summary>Among canvases of one layer, higher orders draw on top and get input first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set { sortOrder = value; OrderChanged = true; }
+    }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
@@ -23,7 +35,20 @@ public sealed class Canvas : Scene.Component
 
     public RectTransform Rect => GameObject.Rect();
 
+    /// <summary>Which of two canvases was enabled first breaks ties between equal layers and orders.</summary>
+    internal long EnableSequence { get; set; }
+
+    internal bool OrderChanged { get; set; }
+
     protected internal override void Awake() => Refresh();
+
+    protected internal override void OnEnable()
+    {
+        Refresh();
+        Scene.GetSystem<UiSystem>().AddCanvas(this);
+    }
+
+    protected internal override void OnDisable() => Scene.FindSystem<UiSystem>()?.RemoveCanvas(this);
 
     /// <summary>Fits the canvas to the current screen; cheap when nothing changed.</summary>
     public void Refresh()
@@ -44,4 +69,13 @@ public sealed class Canvas : Scene.Component
 
     public Vector2 CanvasToScreen(Vector2 canvas) =>
         new(canvas.X * ScaleFactor, Scene.Screen.Height - canvas.Y * ScaleFactor);
+
+    /// <summary>The world point (the space widgets' transforms use) at a canvas point.</summary>
+    public Vector2 CanvasToWorld(Vector2 canvas) => Rect.TransformPoint(canvas + Rect.Rect.Min);
+
+    public Vector2 WorldToCanvas(Vector2 world) => Rect.InverseTransformPoint(world) - Rect.Rect.Min;
+
+    public Vector2 ScreenToWorld(Vector2 screen) => CanvasToWorld(ScreenToCanvas(screen));
+
+    public Vector2 WorldToScreen(Vector2 world) => CanvasToScreen(WorldToCanvas(world));
 }

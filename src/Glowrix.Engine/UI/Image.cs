@@ -21,10 +21,25 @@ public enum FillMethod
     Radial360,
 }
 
-/// <summary>A picture in the UI, stretched to its rectangle; optionally sliced or partly filled.</summary>
-public sealed class Image : Graphic
+/// <summary>
+/// A picture in the UI, stretched to its rectangle; optionally sliced or partly filled. Its preferred layout
+/// size is the sprite's pixel size (one pixel per canvas unit).
+/// </summary>
+public sealed class Image : Graphic, ILayoutElement
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (sprite == value) return;
+            sprite = value;
+            (GameObject?.Transform as RectTransform)?.NotifyContentChanged();
+        }
+    }
+
     public ImageType Type { get; set; } = ImageType.Simple;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
@@ -33,10 +48,21 @@ public sealed class Image : Graphic
 
     public bool PreserveAspect { get; set; }
 
+    public float MinWidth => 0;
+    public float MinHeight => 0;
+    public float PreferredWidth => sprite?.Width ?? 0;
+    public float PreferredHeight => sprite?.Height ?? 0;
+    public float FlexibleWidth => -1;
+    public float FlexibleHeight => -1;
+
     /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
     public void SetNativeSize()
     {
-        if (Sprite is null) return;
-        Rect.SetSize(new System.Numerics.Vector2(Sprite.Width, Sprite.Height));
+        if (sprite is null) return;
+        Rect.SetSize(new System.Numerics.Vector2(sprite.Width, sprite.Height));
     }
+
+    public void CalculateLayoutInputHorizontal() { }
+
+    public void CalculateLayoutInputVertical() { }
 }

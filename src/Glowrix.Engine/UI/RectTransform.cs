@@ -3,17 +3,6 @@ using Glowrix.Engine.Scene;
 
 namespace Glowrix.Engine.UI;
 
-/// <summary>A rectangle in canvas units (y up), as a UI layout would describe it.</summary>
-public readonly record struct Rect(float X, float Y, float Width, float Height)
-{
-    public Vector2 Min => new(X, Y);
-    public Vector2 Max => new(X + Width, Y + Height);
-    public Vector2 Size => new(Width, Height);
-    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
-
-    public bool Contains(Vector2 p) => p.X >= X && p.Y >= Y && p.X <= X + Width && p.Y <= Y + Height;
-}
-
 /// <summary>
 /// The transform of a UI widget: anchors (0..1 of the parent's rectangle), a pivot (0..1 of its own),
 /// an anchored position of the pivot from the anchor point, and a size delta added to the anchor span.
@@ -33,9 +22,21 @@ public sealed class RectTransform : Transform
 
     public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Recalculate(); } }
     public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Recalculate(); } }
-    public Vector2 Pivot { get => pivot; set { pivot = value; Recalculate(); } }
     public Vector2 AnchoredPosition { get => anchoredPosition; set { anchoredPosition = value; Recalculate(); } }
     public Vector2 SizeDelta { get => sizeDelta; set { sizeDelta = value; Recalculate(); } }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set
+        {
+            if (pivot == value) return;
+            pivot = value;
+            Recalculate();
+            // Children are placed from this rectangle's corner, which moves with the pivot.
+            RecalculateChildren();
+        }
+    }
 
     /// <summary>The rectangle's size in canvas units.</summary>
     public Vector2 Size => size;
@@ -45,6 +46,15 @@ public sealed class RectTransform : Transform
 
     public RectTransform? ParentRect => Parent as RectTransform;
 
+    /// <summary>Raised when the rectangle's size changes.</summary>
+    public event Action? SizeChanged;
+
+    /// <summary>
+    /// Raised when something a layout of this rectangle depends on changes: its size, its content's preferred
+    /// size, or its children (added, removed, reordered, shown, hidden or resized).
+    /// </summary>
+    internal event Action? LayoutInputChanged;
+
     /// <summary>Sets the size, keeping the anchors: the size delta becomes what the anchors leave over.</summary>
     public void SetSize(Vector2 newSize)
     {
@@ -53,15 +63,25 @@ public sealed class RectTransform : Transform
         Recalculate();
     }
 
+    /// <summary>Sets the width, keeping the anchors and the pivot's place.</summary>
+    public void SetWidth(float width) => SetSizeAlongAxis(0, width);
+
+    /// <summary>Sets the height, keeping the anchors and the pivot's place.</summary>
+    public void SetHeight(float height) => SetSizeAlongAxis(1, height);
+
     /// <summary>Stretches over the whole parent with the given inset on every side.</summary>
-    public RectTransform Stretch(float inset = 0)
+    public RectTransform Stretch(float inset = 0) => Stretch(inset, inset, inset, inset);
+
+    /// <summary>Stretches over the parent with separate insets (canvas units) from each edge.</summary>
+    public RectTransform Stretch(float left, float bottom, float right, float top)
     {
         anchorMin = Vector2.Zero;
         anchorMax = Vector2.One;
         pivot = new Vector2(0.5f);
-        anchoredPosition = Vector2.Zero;
-        sizeDelta = new Vector2(-2 * inset);
+        anchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
+        sizeDelta = new Vector2(-(left + right), -(bottom + top));
         Recalculate();
+        RecalculateChildren();
         return this;
     }
 
@@ -74,6 +94,7 @@ public sealed class RectTransform : Transform
         anchoredPosition = position;
         sizeDelta = rectSize;
         Recalculate();
+        RecalculateChildren();
         return this;
     }
 
@@ -100,11 +121,59 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>Whether a world point (canvas units) lies inside the rectangle, whatever its rotation and scale.</summary>
+    public bool ContainsWorldPoint(Vector2 world)
+    {
+        if (!Matrix3x2.Invert(LocalToWorld, out var inverse)) return false;
+        return Rect.Contains(Vector2.Transform(world, inverse));
+    }
+
     /// <summary>Makes this the root of a canvas of the given size, with canvas coordinates from its bottom-left.</summary>
     internal void SetRootSize(Vector2 canvasSize)
     {
         rootSize = canvasSize;
         Recalculate();
+    }
+
+    /// <summary>Sets the size along one axis (0 horizontal, 1 vertical) keeping the anchors.</summary>
+    internal void SetSizeAlongAxis(int axis, float newSize)
+    {
+        var parentSize = ParentSize();
+        if (axis == 0) sizeDelta.X = newSize - (anchorMax.X - anchorMin.X) * parentSize.X;
+        else sizeDelta.Y = newSize - (anchorMax.Y - anchorMin.Y) * parentSize.Y;
+        Recalculate();
+    }
+
+    /// <summary>
+    /// Places the rectangle along one axis as a layout does: from the parent's top-left corner, <paramref name="position"/>
+    /// to the right (axis 0) or down (axis 1), with the given size.
+    /// </summary>
+    internal void SetLayoutAlongAxis(int axis, float position, float? layoutSize = null)
+    {
+        if (axis == 0)
+        {
+            var width = layoutSize ?? size.X;
+            anchorMin.X = 0;
+            anchorMax.X = 0;
+            sizeDelta.X = width;
+            anchoredPosition.X = position + width * pivot.X;
+        }
+        else
+        {
+            var height = layoutSize ?? size.Y;
+            anchorMin.Y = 1;
+            anchorMax.Y = 1;
+            sizeDelta.Y = height;
+            anchoredPosition.Y = -position - height * (1 - pivot.Y);
+        }
+        Recalculate();
+    }
+
+    /// <summary>Tells the layouts of this rectangle (and of its parent, which may size it) that its content changed.</summary>
+    internal void NotifyContentChanged()
+    {
+        LayoutInputChanged?.Invoke();
+        ParentRect?.LayoutInputChanged?.Invoke();
     }
 
     internal void Recalculate()
@@ -128,15 +197,22 @@ public sealed class RectTransform : Transform
         LocalPosition = local;
         if (newSize == size) return;
         size = newSize;
-        foreach (var child in Children)
-            if (child is RectTransform rt) rt.Recalculate();
+        RecalculateChildren();
         SizeChanged?.Invoke();
+        NotifyContentChanged();
     }
 
-    /// <summary>Raised when the rectangle's size changes (layouts listen).</summary>
-    public event Action? SizeChanged;
-
     protected override void OnParentChanged() => Recalculate();
+
+    protected override void OnChildrenChanged() => LayoutInputChanged?.Invoke();
+
+    protected override void OnActiveChanged() => ParentRect?.LayoutInputChanged?.Invoke();
+
+    private void RecalculateChildren()
+    {
+        for (var i = 0; i < ChildCount; i++)
+            if (GetChild(i) is RectTransform rt) rt.Recalculate();
+    }
 
     private Vector2 ParentSize() => ParentRect?.size ?? Vector2.Zero;
 }

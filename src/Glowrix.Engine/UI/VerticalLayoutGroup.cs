@@ -1,0 +1,21 @@
+namespace Glowrix.Engine.UI;
+
+/// <summary>Lays children out top to bottom in a column.</summary>
+public class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    public override void CalculateLayoutInputHorizontal()
+    {
+        base.CalculateLayoutInputHorizontal();
+        CalcAlongAxis(0, isVertical: true);
+    }
+
+    public override void CalculateLayoutInputVertical()
+    {
+        CollectChildren();
+        CalcAlongAxis(1, isVertical: true);
+    }
+
+    public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, isVertical: true);
+
+    public override void SetLayoutVertical() => SetChildrenAlongAxis(1, isVertical: true);
+}
