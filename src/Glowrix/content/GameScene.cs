@@ -1,5 +1,6 @@
 using Glowrix.Core;
 using Glowrix.Cosmetics;
+using Glowrix.Engine.Platform;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
 using Glowrix.Services;
@@ -19,6 +20,7 @@ public static class GameScene
     {
         GameStatics.Reset();
         AnalyticsUtilities.service = scene.Services.Analytics;
+        scene.GetSystem<PlatformSystem>();
         using (scene.BeginLoad())
         {
             var camera = BuildCamera(scene);
@@ -28,15 +30,18 @@ public static class GameScene
             var levels = AddManager<LevelManager>(scene, managers, "LevelManager");
             AddManager<GameController>(scene, managers, "GameController");
             AddManager<CoinManager>(scene, managers, "CoinManager");
-            AddManager<AudioManager>(scene, managers, "AudioManager");
+            var audio = AddManager<AudioManager>(scene, managers, "AudioManager");
             AddManager<UIManager>(scene, managers, "UIManager");
-            AddManager<BackgroundManager>(scene, managers, "BackgroundManager");
+            var backgrounds = AddManager<BackgroundManager>(scene, managers, "BackgroundManager");
             var lasers = AddManager<LaserManager>(scene, managers, "LaserManager");
             AddManager<IADManager>(scene, managers, "IADManager");
 
             levels.interactablePrefs = PieceTemplates.All;
             levels.levelGroups = catalogue ?? LevelCatalogue.Load();
             lasers.lasers = LaserColours.All;
+            AudioComposer.Compose(scene, audio);
+            backgrounds.audioData = audio.audioData;
+            backgrounds.defaultBgClip = Sounds.SoundLibrary.Music;
             BoardComposer.Compose(scene, managers, camera);
         }
     }
