@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Glowrix.Desktop.Hosting;
+
+/// <summary>Reads the command line. Options take their value as the next word or after '='.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: Glowrix.Desktop [options]
+
+          --data-dir DIR        keep saves and preferences in DIR
+          --size WxH            window size in pixels (default 540x960)
+          --fullscreen          start full screen (F11 toggles)
+          --screenshot FILE     save a PNG of the window after --frames frames (default 30), then exit
+          --frames N            run N frames, then exit
+          --script FILE         play timed input from FILE (see README)
+          --level C:L           open chapter C, level L at start
+          --benchmark MODE      startup: print ms to the first frame; frames: print frame times
+          --version             print the version
+          --help                print this help
+        """;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inline) = Split(args[i]);
+            string Value()
+            {
+                if (inline is not null) return inline;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{name} needs a value");
+                return args[++i];
+            }
+            options = name switch
+            {
+                "--data-dir" => options with { DataDir = NotEmpty(name, Value()) },
+                "--size" => WithSize(options, name, Value()),
+                "--fullscreen" => Flag(options, name, inline) with { Fullscreen = true },
+                "--screenshot" => options with { Screenshot = NotEmpty(name, Value()) },
+                "--frames" => options with { Frames = PositiveInt(name, Value()) },
+                "--script" => options with { ScriptPath = NotEmpty(name, Value()) },
+                "--level" => options with { Level = ParseLevel(Value()) },
+                "--benchmark" => options with { Benchmark = ParseBenchmark(Value()) },
+                "--help" or "-h" => Flag(options, name, inline) with { ShowHelp = true },
+                "--version" => Flag(options, name, inline) with { ShowVersion = true },
+                _ => throw new CommandLineException($"unknown option {args[i]}"),
+            };
+        }
+        return options;
+    }
+
+    private static (string Name, string? Inline) Split(string arg)
+    {
+        var eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+
+    private static DesktopOptions Flag(DesktopOptions options, string name, string? inline) =>
+        inline is null ? options : throw new CommandLineException($"{name} takes no value");
+
+    private static string NotEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value") : value;
+
+    private static int PositiveInt(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new CommandLineException($"{name} wants a whole number above 0, not '{value}'");
+
+    private static DesktopOptions WithSize(DesktopOptions options, string name, string value)
+    {
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
+            return options with { Width = w, Height = h };
+        throw new CommandLineException($"{name} wants WIDTHxHEIGHT in pixels (64 to 16384), such as 540x960, not '{value}'");
+    }
+
+    private static LevelChoice ParseLevel(string value)
+    {
+        var parts = value.Split(':');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var chapter) && chapter > 0
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0)
+            return new LevelChoice(chapter, level);
+        throw new CommandLineException($"--level wants CHAPTER:LEVEL counted from 1, such as 1:3, not '{value}'");
+    }
+
+    private static BenchmarkMode ParseBenchmark(string value) => value switch
+    {
+        "startup" => BenchmarkMode.Startup,
+        "frames" => BenchmarkMode.Frames,
+        _ => throw new CommandLineException($"--benchmark wants startup or frames, not '{value}'"),
+    };
+}

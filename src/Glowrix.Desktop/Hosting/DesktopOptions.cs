@@ -1,0 +1,37 @@
+namespace Glowrix.Desktop.Hosting;
+
+/// <summary>What the command line asked of this run.</summary>
+internal sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Frames run before a screenshot when <c>--frames</c> is not given.</summary>
+    public const int DefaultScreenshotFrames = 30;
+
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Save a PNG of the window after <see cref="Frames"/> frames, then exit.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Run this many frames, then exit.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    /// <summary>The level to open at start (chapter and level, from 1), for the game to honour.</summary>
+    public LevelChoice? Level { get; init; }
+
+    public BenchmarkMode? Benchmark { get; init; }
+    public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Runs that must repeat exactly (scripts, screenshots) step the scene by a fixed frame time.</summary>
+    public bool FixedTimeStep => ScriptPath is not null || Screenshot is not null || Frames is not null;
+
+    /// <summary>The frame after which the run ends, or null to run until closed.</summary>
+    public int? LastFrame => Frames ?? (Screenshot is not null ? DefaultScreenshotFrames : null);
+}

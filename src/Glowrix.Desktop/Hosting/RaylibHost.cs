@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using Glowrix.Desktop.Input;
+using Glowrix.Desktop.Platform;
+using Glowrix.Desktop.Rendering;
+using Glowrix.Desktop.Scripting;
+using Glowrix.Desktop.Typography;
+using Glowrix.Engine.App;
+using Glowrix.Engine.Audio;
+using Glowrix.Engine.Scene;
+using Glowrix.Engine.UI;
+using Raylib_cs;
+
+namespace Glowrix.Desktop.Hosting;
+
+/// <summary>
+/// The window and its frame loop: input into the scene, one scene frame, sound, then drawing. The scene's
+/// screen follows the window; minimising pauses the app; closing it (or the game quitting) ends the run.
+/// </summary>
+internal sealed class RaylibHost(DesktopOptions options, SceneComposition composition, Stopwatch sinceMain)
+{
+    public const string Title = "Glowrix";
+
+    /// <summary>Longest frame the scene is stepped by, seconds; a stall never turns into a jump.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    /// <summary>Frame time of runs that must repeat exactly.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    private const int FixedSeed = 12345;
+
+    private readonly RaylibAudio audio = new();
+    private readonly List<double> frameTimes = [];
+    private FrameRenderer? renderer;
+    private ScriptRunner? script;
+    private int appliedFrameRate = -1;
+    private bool minimised;
+
+    public int Run()
+    {
+        var commands = options.ScriptPath is null ? null : InputScript.Load(options.ScriptPath);
+        if (!Display.IsAvailable())
+        {
+            Console.Error.WriteLine(Display.Missing);
+            return 1;
+        }
+        var services = DesktopServices.Create(options);
+        ConsoleLog.Attach(services.Log);
+        var scene = new Scene(services, options.FixedTimeStep ? FixedSeed : Environment.TickCount)
+        {
+            Screen = new ScreenSize(options.Width, options.Height),
+        };
+        composition.Build(scene, options);
+        if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
+
+        // Glyphs and pictures are drawn on other threads while the window opens; only the upload waits for it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var fonts = Task.Run(() => LoadFonts(services.Log));
+        var (visible, hidden) = SceneSprites.Collect(scene);
+        var pictures = Task.Run(() => TextureCache.Prebake(visible));
+        _ = Task.Run(() => TextureCache.Prebake(hidden));
+        if (!OpenWindow())
+        {
+            Console.Error.WriteLine("Glowrix could not open its window.");
+            return 1;
+        }
+        try
+        {
+            renderer = new FrameRenderer(fonts.Result);
+            renderer.Load();
+            pictures.Wait();
+            TextMeasurerSeam.Connect(scene, renderer.Text?.Fonts);
+            audio.Start(scene.GetSystem<AudioSystem>().Mixer, services.Log);
+            return Loop(scene);
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            return 3;
+        }
+        finally
+        {
+            audio.Stop();
+            renderer?.Unload();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    private int Loop(Scene scene)
+    {
+        var services = scene.Services;
+        var frame = 0;
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            if (Raylib.WindowShouldClose()) return Quit(scene);
+            var frameStart = clock.Elapsed.TotalMilliseconds;
+            ApplyFrameRate(services.TargetFrameRate);
+            FollowWindow(scene);
+            if (script is { Finished: false }) script.BeforeFrame(scene);
+            else RaylibInput.Read(scene.Input);
+            scene.Tick(options.FixedTimeStep ? FixedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+            audio.Pump();
+
+            Raylib.BeginDrawing();
+            renderer!.Draw(scene);
+            frame++;
+            SaveScreenshots(scene, frame);
+            Raylib.EndDrawing();
+
+            if (frame == 1 && options.Benchmark == BenchmarkMode.Startup)
+            {
+                Console.WriteLine($"startup: first frame {sinceMain.Elapsed.TotalMilliseconds:F1} ms after Main");
+                return Quit(scene);
+            }
+            if (options.Benchmark == BenchmarkMode.Frames) frameTimes.Add(clock.Elapsed.TotalMilliseconds - frameStart);
+            if (script?.QuitRequested == true || services.QuitRequested) return Quit(scene);
+            if (frame >= (options.LastFrame ?? int.MaxValue)) return Quit(scene);
+        }
+    }
+
+    private int Quit(Scene scene)
+    {
+        scene.NotifyQuit();
+        if (options.Benchmark == BenchmarkMode.Frames) FrameReport.Print(frameTimes);
+        return 0;
+    }
+
+    private void SaveScreenshots(Scene scene, int frame)
+    {
+        if (options.Screenshot is not null && frame == options.LastFrame)
+            scene.Log.Info($"Screenshot: {Screenshot.Save(options.Screenshot)}");
+        if (script is null || script.Screenshots.Count == 0) return;
+        foreach (var path in script.Screenshots) scene.Log.Info($"Screenshot: {Screenshot.Save(path)}");
+        script.Screenshots.Clear();
+    }
+
+    /// <summary>The scene's screen follows the window; F11 toggles full screen; minimising pauses the app.</summary>
+    private void FollowWindow(Scene scene)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var size = new ScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        if (size != scene.Screen)
+        {
+            scene.Screen = size;
+            foreach (var canvas in scene.FindObjectsOfType<Canvas>(includeInactive: true)) canvas.Refresh();
+        }
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised == minimised) return;
+        minimised = nowMinimised;
+        scene.NotifyPause(minimised);
+    }
+
+    private void ApplyFrameRate(int target)
+    {
+        // Frame benchmarks measure the work of a frame, so they run uncapped.
+        if (options.Benchmark == BenchmarkMode.Frames) target = 0;
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        Raylib.SetTargetFPS(Math.Max(0, target));
+    }
+
+    private static FontLibrary? LoadFonts(Log log)
+    {
+        try
+        {
+            var fonts = FontLibrary.Rasterize(InterFontSource.DefaultPath);
+            fonts.ReportMissing = log.Warning;
+            return fonts;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or BadImageFormatException)
+        {
+            log.Error($"Text: the Inter font could not be read ({e.Message}); texts are not drawn");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using Glowrix.Engine.Mathematics;
+using Raylib_cs;
+using Color = Glowrix.Engine.Mathematics.Color;
+
+namespace Glowrix.Desktop.Rendering;
+
+/// <summary>
+/// Emits textured quads through rlgl's batch. Everything is drawn premultiplied under one blend state
+/// (one, one-minus-source-alpha): a vertex alpha of zero then adds light, so alpha-blended and additive
+/// drawing share one batch and keep their order without blend switches.
+/// </summary>
+internal static class QuadBatch
+{
+    /// <summary>Sets the blend state and culling for a frame of drawing.</summary>
+    public static void BeginFrame()
+    {
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+    }
+
+    public static void EndFrame()
+    {
+        Raylib.EndBlendMode();
+        Rlgl.SetTexture(0);
+    }
+
+    public static void Quad(uint texture, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d)
+    {
+        // Setting the same texture again is free in rlgl, and a flush (scissor, batch full) may have reset it.
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Put(a);
+        Put(b);
+        Put(c);
+        Put(d);
+        Rlgl.End();
+    }
+
+    /// <summary>A triangle, drawn as a quad whose last corner repeats.</summary>
+    public static void Triangle(uint texture, in QuadVertex a, in QuadVertex b, in QuadVertex c) => Quad(texture, a, b, c, c);
+
+    /// <summary>A straight-alpha colour as premultiplied bytes; additive keeps the light and drops the alpha.</summary>
+    public static Raylib_cs.Color Premultiplied(Color c, bool additive = false)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new Raylib_cs.Color(
+            ToByte(c.R * a),
+            ToByte(c.G * a),
+            ToByte(c.B * a),
+            additive ? (byte)0 : ToByte(a));
+    }
+
+    public static Color Straight(Raylib_cs.Color c) => Color.FromBytes(c.R, c.G, c.B, c.A);
+
+    private static void Put(in QuadVertex v)
+    {
+        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+}

@@ -1,0 +1,58 @@
+using Glowrix.Engine.Rendering;
+using Glowrix.Engine.Scene;
+using Glowrix.Engine.UI;
+
+namespace Glowrix.Desktop.Rendering;
+
+/// <summary>
+/// Gathers what a frame draws: the world's active renderers sorted by sorting order, then hierarchy order,
+/// and the active canvases of each layer sorted by their order. Objects under a canvas belong to its UI.
+/// Lists are reused from frame to frame.
+/// </summary>
+internal sealed class SceneCollector
+{
+    private readonly List<(int Order, int Index, Renderer Renderer)> world = [];
+    private readonly List<(int Order, int Index, Canvas Canvas)> canvases = [];
+    private readonly List<Canvas> background = [];
+    private readonly List<Canvas> overlay = [];
+    private readonly List<Renderer> sortedWorld = [];
+    private int index;
+
+    public IReadOnlyList<Renderer> World => sortedWorld;
+    public IReadOnlyList<Canvas> Background => background;
+    public IReadOnlyList<Canvas> Overlay => overlay;
+
+    public void Collect(Scene scene)
+    {
+        world.Clear();
+        canvases.Clear();
+        index = 0;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i].Transform);
+        world.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        canvases.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        sortedWorld.Clear();
+        foreach (var w in world) sortedWorld.Add(w.Renderer);
+        background.Clear();
+        overlay.Clear();
+        foreach (var c in canvases)
+            (c.Canvas.Layer == CanvasLayer.Background ? background : overlay).Add(c.Canvas);
+    }
+
+    private void Visit(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Canvas canvas) continue;
+            if (canvas.IsActiveAndEnabled) canvases.Add((canvas.SortOrder, index++, canvas));
+            return;
+        }
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Renderer r && r.IsActiveAndEnabled) world.Add((r.SortingOrder, index++, r));
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i]);
+    }
+}

@@ -1,0 +1,22 @@
+using Glowrix.Engine.Rendering;
+using Glowrix.Engine.Scene;
+using Glowrix.Engine.UI;
+
+namespace Glowrix.Desktop.Rendering;
+
+/// <summary>The sprites a scene holds, split into those shown now and those still hidden, so the first can be
+/// baked before the first frame and the rest in the background.</summary>
+internal static class SceneSprites
+{
+    public static (List<Sprite> Visible, List<Sprite> Hidden) Collect(Scene scene)
+    {
+        var visible = new List<Sprite>();
+        var hidden = new List<Sprite>();
+        foreach (var r in scene.FindObjectsOfType<SpriteRenderer>(includeInactive: true))
+            if (r.Sprite is { } s) (r.IsActiveAndEnabled ? visible : hidden).Add(s);
+        foreach (var i in scene.FindObjectsOfType<Image>(includeInactive: true))
+            if (i.Sprite is { } s) (i.IsActiveAndEnabled ? visible : hidden).Add(s);
+        var shown = visible.Distinct().ToList();
+        return (shown, hidden.Distinct().Except(shown).ToList());
+    }
+}

@@ -1,0 +1,13 @@
+namespace Glowrix.Desktop.Scripting;
+
+internal enum ScriptVerb
+{
+    WaitFrames,
+    WaitSeconds,
+    ClickPoint,
+    ClickName,
+    Tap,
+    Key,
+    Screenshot,
+    Quit,
+}

@@ -1,0 +1,91 @@
+using Glowrix.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Glowrix.Desktop.Typography;
+
+/// <summary>
+/// One weight of the typeface: rasterised once at a large size into an atlas that is drawn scaled down with
+/// mipmaps. Rasterising needs no window (it can run while the window opens); <see cref="Upload"/> does.
+/// </summary>
+internal sealed class FontFace
+{
+    /// <summary>Pixel height (ascent plus descent) the glyphs are rasterised at.</summary>
+    public const int AtlasSize = 96;
+
+    // Wide padding keeps neighbouring glyphs apart in the small mipmap levels used by small text.
+    private const int Padding = 10;
+
+    private readonly Dictionary<int, Glyph> glyphs = [];
+    private byte[]? pixels;
+    private int width;
+    private int height;
+
+    private FontFace(TrueTypeInfo info) => Info = info;
+
+    public TrueTypeInfo Info { get; }
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>Atlas pixels per em.</summary>
+    public float PixelsPerEm => AtlasSize / (Info.Ascent + Info.Descent);
+
+    public bool TryGetGlyph(int codepoint, out Glyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
+
+    public static unsafe FontFace Rasterize(byte[] ttf, IEnumerable<int> wanted)
+    {
+        var face = new FontFace(TrueTypeInfo.Read(ttf));
+        var codepoints = wanted.Where(face.Info.HasGlyph).Distinct().ToArray();
+        fixed (byte* data = ttf)
+        fixed (int* cps = codepoints)
+        {
+            var infos = Raylib.LoadFontData(data, ttf.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(infos, &recs, codepoints.Length, AtlasSize, Padding, 0);
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var r = recs[i];
+                var info = infos[i];
+                var source = new Rectangle(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
+                var advance = info.AdvanceX != 0 ? info.AdvanceX : r.Width;
+                face.glyphs[info.Value] = new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, advance);
+            }
+            face.TakeAtlas(atlas);
+            Raylib.UnloadImage(atlas);
+            Raylib.MemFree(recs);
+            Raylib.UnloadFontData(infos, codepoints.Length);
+        }
+        return face;
+    }
+
+    /// <summary>Moves the atlas to the GPU; call once a window exists.</summary>
+    public void Upload()
+    {
+        if (pixels is null) return;
+        Texture = TextureUpload.Upload(pixels, width, height);
+        pixels = null;
+    }
+
+    public void Unload()
+    {
+        if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
+        Texture = default;
+    }
+
+    private unsafe void TakeAtlas(Image atlas)
+    {
+        // The atlas is white with coverage in alpha; premultiplied, every channel is the coverage.
+        width = atlas.Width;
+        height = atlas.Height;
+        pixels = new byte[width * height * 4];
+        var src = (byte*)atlas.Data;
+        var grayAlpha = atlas.Format == PixelFormat.UncompressedGrayAlpha;
+        for (var i = 0; i < width * height; i++)
+        {
+            var a = grayAlpha ? src[i * 2 + 1] : src[i];
+            var v = grayAlpha ? (byte)(src[i * 2] * a / 255) : a;
+            pixels[i * 4] = v;
+            pixels[i * 4 + 1] = v;
+            pixels[i * 4 + 2] = v;
+            pixels[i * 4 + 3] = a;
+        }
+    }
+}
