@@ -81,7 +81,11 @@ public sealed class UiSystem : Scene.SceneSystem
         }
     }
 
-    protected internal override void OnInput() => pointer.Route(Scene.Input);
+    protected internal override void OnInput()
+    {
+        RefreshCanvases();
+        pointer.Route(Scene.Input);
+    }
 
     protected internal override void OnLateUpdate()
     {
