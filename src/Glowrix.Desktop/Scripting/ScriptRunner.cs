@@ -39,7 +39,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, CellWo
         if (waitFrames > 0 && --waitFrames > 0) return;
         if (waitUntil is { } until)
         {
-            if (scene.Time.TimeSinceStart + 1e-9 < until) return;
+            // Scene time adds up float frame times; a tenth of a millisecond absorbs their rounding.
+            if (scene.Time.TimeSinceStart + 1e-4 < until) return;
             waitUntil = null;
         }
         while (next < commands.Count && !QuitRequested)

@@ -1,6 +1,6 @@
 namespace Glowrix.Desktop.Scripting;
 
-internal enum ScriptVerb
+public enum ScriptVerb
 {
     WaitFrames,
     WaitSeconds,

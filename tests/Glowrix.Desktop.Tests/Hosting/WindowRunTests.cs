@@ -1,0 +1,79 @@
+using Glowrix.Desktop.Tests.Support;
+
+namespace Glowrix.Desktop.Tests.Hosting;
+
+/// <summary>Smoke runs of the real window on the current display; skipped where there is none.</summary>
+public sealed class WindowRunTests
+{
+    [SkippableFact]
+    public void A_screenshot_run_saves_a_png_of_the_window_size_that_is_not_one_flat_colour()
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, "no display");
+        using var temp = new TempFolder();
+        var shot = temp.File("shots/first.png");
+
+        var run = DesktopRun.Start(["--screenshot", shot, "--frames", "30", "--size", "540x960", "--data-dir", temp.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var png = PngImage.Read(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        Assert.True(png.DistinctColours() > 200, $"only {png.DistinctColours()} colours");
+    }
+
+    [SkippableFact]
+    public void A_script_clicks_widgets_by_name_and_by_point_and_takes_screenshots_between()
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, "no display");
+        using var temp = new TempFolder();
+        var script = temp.File("clicks.txt");
+        File.WriteAllText(script, """
+            # the button sits near the bottom, centred
+            wait 5
+            click DemoButton
+            wait 2
+            screenshot once.png
+            click 540 1695
+            wait 0.1s
+            screenshot twice.png
+            quit
+            """);
+
+        var run = DesktopRun.Start(["--script", script, "--size", "540x960", "--data-dir", temp.File("data")], workingDirectory: temp.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Demo: button clicked (1)", run.Output);
+        Assert.Contains("Demo: button clicked (2)", run.Output);
+        var once = PngImage.Read(temp.File("once.png"));
+        var twice = PngImage.Read(temp.File("twice.png"));
+        Assert.Equal((540, 960), (twice.Width, twice.Height));
+        Assert.NotEqual(once.Pixels, twice.Pixels);
+    }
+
+    [SkippableFact]
+    public void A_script_step_the_scene_cannot_carry_out_ends_the_run_with_status_3()
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, "no display");
+        using var temp = new TempFolder();
+        var script = temp.File("tap.txt");
+        File.WriteAllText(script, "wait 2\ntap 1 2\n");
+
+        var run = DesktopRun.Start(["--script", script, "--data-dir", temp.File("data")]);
+
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains("script line 2", run.Errors);
+        Assert.Contains("board", run.Errors);
+    }
+
+    [SkippableFact]
+    public void With_a_sound_device_the_mixer_streams_to_it()
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, "no display");
+        using var temp = new TempFolder();
+
+        var run = DesktopRun.Start(["--frames", "10", "--data-dir", temp.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Skip.If(run.Errors.Contains("no sound device"), "no sound device");
+        Assert.Contains("Audio: streaming at 44100 Hz", run.Output);
+    }
+}

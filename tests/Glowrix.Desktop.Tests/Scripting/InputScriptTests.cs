@@ -1,0 +1,48 @@
+using Glowrix.Desktop.Hosting;
+using Glowrix.Desktop.Scripting;
+using Glowrix.Engine.Input;
+
+namespace Glowrix.Desktop.Tests.Scripting;
+
+public sealed class InputScriptTests
+{
+    [Theory]
+    [InlineData("wait 12", ScriptVerb.WaitFrames, 12f, 0f, null)]
+    [InlineData("wait 1.5s", ScriptVerb.WaitSeconds, 1.5f, 0f, null)]
+    [InlineData("click 540 960.5", ScriptVerb.ClickPoint, 540f, 960.5f, null)]
+    [InlineData("click Play Button", ScriptVerb.ClickName, 0f, 0f, "Play Button")]
+    [InlineData("tap 3 4", ScriptVerb.Tap, 3f, 4f, null)]
+    [InlineData("screenshot out/a b.png", ScriptVerb.Screenshot, 0f, 0f, "out/a b.png")]
+    [InlineData("  QUIT  ", ScriptVerb.Quit, 0f, 0f, null)]
+    public void Each_command_is_read_with_its_numbers_or_words(string line, ScriptVerb verb, float a, float b, string? word)
+    {
+        var command = Assert.Single(InputScript.Parse(line));
+
+        Assert.Equal((verb, a, b, word), (command.Verb, command.A, command.B, command.Word));
+    }
+
+    [Fact]
+    public void Comments_and_blank_lines_are_skipped_and_lines_keep_their_numbers()
+    {
+        var commands = InputScript.Parse("# start\n\nkey escape\n  # again\nkey Enter\n");
+
+        Assert.Equal([(3, Key.Escape), (5, Key.Enter)], commands.Select(c => (c.Line, c.Key)));
+    }
+
+    [Theory]
+    [InlineData("wait")]
+    [InlineData("wait -2")]
+    [InlineData("wait fast")]
+    [InlineData("tap 1")]
+    [InlineData("tap a b")]
+    [InlineData("key F5")]
+    [InlineData("quit now")]
+    [InlineData("screenshot")]
+    [InlineData("jump 1 2")]
+    public void A_line_that_cannot_be_read_names_the_script_and_line(string line)
+    {
+        var error = Assert.Throws<CommandLineException>(() => InputScript.Parse($"wait 1\n{line}\n", "level.txt"));
+
+        Assert.StartsWith("level.txt:2:", error.Message);
+    }
+}
