@@ -30,6 +30,8 @@ public class ContentSizeFitter : Scene.Component, ILayoutController
 
     protected internal override void OnEnable()
     {
+        // Safe to run again by hand: the old subscription goes first.
+        if (listenedRect is not null) listenedRect.LayoutInputChanged -= SetDirty;
         listenedRect = GameObject.Transform as RectTransform;
         if (listenedRect is not null) listenedRect.LayoutInputChanged += SetDirty;
         SetDirty();

@@ -50,6 +50,8 @@ public abstract class LayoutGroup : Scene.Component, ILayoutElement, ILayoutCont
 
     protected internal override void OnEnable()
     {
+        // Safe to run again by hand: the old subscription goes first.
+        if (listenedRect is not null) listenedRect.LayoutInputChanged -= SetDirty;
         listenedRect = GameObject.Transform as RectTransform;
         if (listenedRect is not null) listenedRect.LayoutInputChanged += SetDirty;
         SetDirty();

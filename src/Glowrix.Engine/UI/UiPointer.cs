@@ -47,6 +47,8 @@ internal sealed class UiPointer(UiSystem ui)
 
     private void Press(Vector2 screen, Button? hitButton, Canvas? hitCanvas)
     {
+        // A release the window never saw (focus lost while held) ends the old press without a click.
+        if (pressActive) Release(null);
         pressActive = true;
         pressScreen = screen;
         pressCanvas = hitCanvas;
