@@ -3,6 +3,7 @@ using Glowrix.Cosmetics;
 using Glowrix.Engine.Platform;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
+using Glowrix.Engine.UI;
 using Glowrix.Services;
 using Glowrix.Ui;
 
@@ -21,6 +22,7 @@ public static class GameScene
         GameStatics.Reset();
         AnalyticsUtilities.service = scene.Services.Analytics;
         scene.GetSystem<PlatformSystem>();
+        scene.GetSystem<UiSystem>();
         using (scene.BeginLoad())
         {
             var camera = BuildCamera(scene);
