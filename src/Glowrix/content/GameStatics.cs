@@ -21,6 +21,8 @@ public static class GameStatics
         CoinManager.instance = null;
         AudioManager.instance = null;
         CellsManager.instance = null;
+        CellsManager.onCheckLightingStars = null;
+        CellsCreater.instance = null;
         UIManager.instance = null;
         UIManager.updateUIHeader = null;
         BackgroundManager.instance = null;
