@@ -8,9 +8,8 @@ namespace Glowrix.Desktop.Hosting;
 /// folder from the command line or the environment, and the local analytics and rewarded videos.</summary>
 internal static class DesktopServices
 {
-    public static AppServices Create(DesktopOptions options)
+    public static AppServices Create(DesktopOptions options, Log log)
     {
-        var log = new Log();
         var services = new AppServices { Log = log, DataFolder = DataFolder.Resolve(options.DataDir) };
         services.Clock = new SystemClock();
         services.UrlOpener = new SystemUrlOpener(log);

@@ -43,21 +43,15 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             Console.Error.WriteLine(Display.Missing);
             return 1;
         }
-        var services = DesktopServices.Create(options);
-        ConsoleLog.Attach(services.Log);
-        var scene = new Scene(services, options.FixedTimeStep ? FixedSeed : Environment.TickCount)
-        {
-            Screen = new ScreenSize(options.Width, options.Height),
-        };
-        composition.Build(scene, options);
-        if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
-
-        // Glyphs and pictures are drawn on other threads while the window opens; only the upload waits for it.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var fonts = Task.Run(() => LoadFonts(services.Log));
-        var (visible, hidden) = SceneSprites.Collect(scene);
-        var pictures = Task.Run(() => TextureCache.Prebake(visible));
-        _ = Task.Run(() => TextureCache.Prebake(hidden));
+
+        // While the window opens, other threads compose the scene, bake the pictures it shows, draw the glyphs
+        // and compile the code of the first frame. From the first frame on, only this thread touches the scene.
+        var textures = new TextureCache();
+        _ = CodeWarmer.Start();
+        var log = new Log();
+        var composed = Task.Run(() => Compose(log, textures));
+        var fonts = Task.Run(() => LoadFonts(log));
         if (!OpenWindow())
         {
             Console.Error.WriteLine("Glowrix could not open its window.");
@@ -65,11 +59,12 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         }
         try
         {
-            renderer = new FrameRenderer(fonts.Result);
+            var (scene, hidden) = composed.GetAwaiter().GetResult();
+            _ = Task.Run(() => textures.Prepare(hidden));
+            if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
+            renderer = new FrameRenderer(fonts.Result, textures);
             renderer.Load();
-            pictures.Wait();
             TextMeasurerSeam.Connect(scene, renderer.Text?.Fonts);
-            audio.Start(scene.GetSystem<AudioSystem>().Mixer, services.Log);
             return Loop(scene);
         }
         catch (ScriptException e)
@@ -83,6 +78,20 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             renderer?.Unload();
             Raylib.CloseWindow();
         }
+    }
+
+    private (Scene Scene, List<Engine.Rendering.Sprite> Hidden) Compose(Log log, TextureCache textures)
+    {
+        var services = DesktopServices.Create(options, log);
+        ConsoleLog.Attach(services.Log);
+        var scene = new Scene(services, options.FixedTimeStep ? FixedSeed : Environment.TickCount)
+        {
+            Screen = new ScreenSize(options.Width, options.Height),
+        };
+        composition.Build(scene, options);
+        var (visible, hidden) = SceneSprites.Collect(scene);
+        textures.Prepare(visible);
+        return (scene, hidden);
     }
 
     private bool OpenWindow()
@@ -119,10 +128,15 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             SaveScreenshots(scene, frame);
             Raylib.EndDrawing();
 
-            if (frame == 1 && options.Benchmark == BenchmarkMode.Startup)
+            if (frame == 1)
             {
-                Console.WriteLine($"startup: first frame {sinceMain.Elapsed.TotalMilliseconds:F1} ms after Main");
-                return Quit(scene);
+                if (options.Benchmark == BenchmarkMode.Startup)
+                {
+                    Console.WriteLine($"startup: first frame {sinceMain.Elapsed.TotalMilliseconds:F1} ms after Main");
+                    return Quit(scene);
+                }
+                // The sound device opens once the first frame is up; until then the mixer keeps scene time.
+                audio.Start(scene.GetSystem<AudioSystem>().Mixer, services.Log);
             }
             if (options.Benchmark == BenchmarkMode.Frames) frameTimes.Add(clock.Elapsed.TotalMilliseconds - frameStart);
             if (script?.QuitRequested == true || services.QuitRequested) return Quit(scene);

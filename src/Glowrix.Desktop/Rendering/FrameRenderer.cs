@@ -17,15 +17,16 @@ internal sealed class FrameRenderer
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
 
-    public FrameRenderer(FontLibrary? fonts)
+    public FrameRenderer(FontLibrary? fonts, TextureCache textures)
     {
+        Textures = textures;
         var drawer = new RendererDrawer(Textures, builtins);
         world = new WorldRenderer(drawer);
         Text = fonts is null ? null : new TextDrawer(fonts);
         ui = new UiRenderer(Textures, builtins, Text, drawer);
     }
 
-    public TextureCache Textures { get; } = new();
+    public TextureCache Textures { get; }
     public TextDrawer? Text { get; }
 
     /// <summary>Creates the GPU resources; needs the window.</summary>

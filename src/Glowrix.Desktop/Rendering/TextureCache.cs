@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Glowrix.Engine.Rendering;
 using Raylib_cs;
@@ -5,12 +6,13 @@ using Raylib_cs;
 namespace Glowrix.Desktop.Rendering;
 
 /// <summary>
-/// GPU textures of the game's sprites, baked by the engine's art canvas on first use and uploaded with
-/// mipmaps. Sprites can be baked ahead on another thread (<see cref="Prebake"/>) while the window opens.
+/// GPU textures of the game's sprites: baked by the engine's art canvas, premultiplied and given mipmaps on
+/// first use, or ahead of time on another thread (<see cref="Prepare"/>) while the window opens.
 /// </summary>
 internal sealed class TextureCache
 {
     private readonly ConditionalWeakTable<Sprite, Entry> entries = [];
+    private readonly ConcurrentDictionary<Sprite, MipChain> prepared = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> loaded = [];
 
     public int Count => loaded.Count;
@@ -18,17 +20,18 @@ internal sealed class TextureCache
     public Texture2D Get(Sprite sprite)
     {
         if (entries.TryGetValue(sprite, out var entry)) return entry.Texture;
-        var image = sprite.Bake();
-        var texture = TextureUpload.Upload(TextureUpload.Premultiply(image.Rgba), image.Width, image.Height);
+        var chain = prepared.TryRemove(sprite, out var ready) ? ready : Chain(sprite);
+        var texture = TextureUpload.Upload(chain);
         entries.Add(sprite, new Entry(texture));
         loaded.Add(texture);
         return texture;
     }
 
-    /// <summary>Bakes the pictures of the given sprites without touching the GPU (safe off the main thread).</summary>
-    public static void Prebake(IEnumerable<Sprite> sprites)
+    /// <summary>Bakes the pictures ready for upload without touching the GPU (safe off the main thread).</summary>
+    public void Prepare(IEnumerable<Sprite> sprites)
     {
-        foreach (var s in sprites) s.Bake();
+        foreach (var s in sprites)
+            if (!entries.TryGetValue(s, out _) && !prepared.ContainsKey(s)) prepared.TryAdd(s, Chain(s));
     }
 
     public void Unload()
@@ -36,6 +39,13 @@ internal sealed class TextureCache
         foreach (var t in loaded) Raylib.UnloadTexture(t);
         loaded.Clear();
         entries.Clear();
+        prepared.Clear();
+    }
+
+    private static MipChain Chain(Sprite sprite)
+    {
+        var image = sprite.Bake();
+        return MipChain.Build(TextureUpload.Premultiply(image.Rgba), image.Width, image.Height);
     }
 
     private sealed record Entry(Texture2D Texture);

@@ -3,31 +3,33 @@ using Raylib_cs;
 namespace Glowrix.Desktop.Rendering;
 
 /// <summary>
-/// Sends premultiplied RGBA pixels to the GPU with mipmaps and trilinear filtering, so pictures and glyphs
+/// Sends premultiplied pictures to the GPU with their mipmaps and trilinear filtering, so pictures and glyphs
 /// stay smooth at every size; clamped so edges never pick up the opposite side.
 /// </summary>
 internal static class TextureUpload
 {
-    public static unsafe Texture2D Upload(byte[] premultipliedRgba, int width, int height)
+    public static unsafe Texture2D Upload(MipChain chain)
     {
         Texture2D texture;
-        fixed (byte* data = premultipliedRgba)
+        fixed (byte* data = chain.Pixels)
         {
             var image = new Image
             {
                 Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Width = chain.Width,
+                Height = chain.Height,
+                Mipmaps = chain.Levels,
+                Format = chain.Channels == 2 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, chain.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
+
+    public static Texture2D Upload(byte[] premultipliedRgba, int width, int height) =>
+        Upload(MipChain.Build(premultipliedRgba, width, height));
 
     /// <summary>Straight-alpha bytes to premultiplied, so filtering and mipmaps never darken soft edges.</summary>
     public static byte[] Premultiply(byte[] straightRgba)

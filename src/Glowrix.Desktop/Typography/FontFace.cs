@@ -10,15 +10,13 @@ namespace Glowrix.Desktop.Typography;
 internal sealed class FontFace
 {
     /// <summary>Pixel height (ascent plus descent) the glyphs are rasterised at.</summary>
-    public const int AtlasSize = 96;
+    public const int AtlasSize = 88;
 
     // Wide padding keeps neighbouring glyphs apart in the small mipmap levels used by small text.
-    private const int Padding = 10;
+    private const int Padding = 9;
 
     private readonly Dictionary<int, Glyph> glyphs = [];
-    private byte[]? pixels;
-    private int width;
-    private int height;
+    private MipChain? atlas;
 
     private FontFace(TrueTypeInfo info) => Info = info;
 
@@ -59,9 +57,9 @@ internal sealed class FontFace
     /// <summary>Moves the atlas to the GPU; call once a window exists.</summary>
     public void Upload()
     {
-        if (pixels is null) return;
-        Texture = TextureUpload.Upload(pixels, width, height);
-        pixels = null;
+        if (atlas is null) return;
+        Texture = TextureUpload.Upload(atlas);
+        atlas = null;
     }
 
     public void Unload()
@@ -70,22 +68,21 @@ internal sealed class FontFace
         Texture = default;
     }
 
-    private unsafe void TakeAtlas(Image atlas)
+    private unsafe void TakeAtlas(Image image)
     {
-        // The atlas is white with coverage in alpha; premultiplied, every channel is the coverage.
-        width = atlas.Width;
-        height = atlas.Height;
-        pixels = new byte[width * height * 4];
-        var src = (byte*)atlas.Data;
-        var grayAlpha = atlas.Format == PixelFormat.UncompressedGrayAlpha;
+        // The atlas is white with coverage in alpha. Premultiplied, gray equals alpha: two bytes a pixel are
+        // enough, which halves what goes to the GPU at start-up.
+        var width = image.Width;
+        var height = image.Height;
+        var pixels = new byte[width * height * 2];
+        var src = (byte*)image.Data;
+        var grayAlpha = image.Format == PixelFormat.UncompressedGrayAlpha;
         for (var i = 0; i < width * height; i++)
         {
             var a = grayAlpha ? src[i * 2 + 1] : src[i];
-            var v = grayAlpha ? (byte)(src[i * 2] * a / 255) : a;
-            pixels[i * 4] = v;
-            pixels[i * 4 + 1] = v;
-            pixels[i * 4 + 2] = v;
-            pixels[i * 4 + 3] = a;
+            pixels[i * 2] = grayAlpha ? (byte)(src[i * 2] * a / 255) : a;
+            pixels[i * 2 + 1] = a;
         }
+        atlas = MipChain.Build(pixels, width, height, channels: 2);
     }
 }

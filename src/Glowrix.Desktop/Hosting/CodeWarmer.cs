@@ -1,0 +1,63 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Glowrix.Desktop.Hosting;
+
+/// <summary>
+/// Compiles the code the first frame runs (the scene's frame, drawing, text, and the calls into raylib) on
+/// worker threads while the window opens, so the first frame does not wait for the JIT.
+/// </summary>
+internal static class CodeWarmer
+{
+    private static readonly string[] EngineAreas =
+        ["Glowrix.Engine.Scene", "Glowrix.Engine.UI", "Glowrix.Engine.Rendering", "Glowrix.Engine.Input",
+         "Glowrix.Engine.Timing", "Glowrix.Engine.Mathematics", "Glowrix.Engine.Audio"];
+
+    // The raylib entry points of a frame; warming all of raylib would cost more than it saves.
+    private static readonly HashSet<string> RaylibCalls =
+    [
+        "Begin", "End", "Color4ub", "TexCoord2f", "Vertex2f", "SetTexture", "CheckRenderBatchLimit",
+        "DrawRenderBatchActive", "DisableBackfaceCulling", "BeginBlendMode", "EndBlendMode", "ClearBackground",
+        "BeginDrawing", "EndDrawing", "LoadTextureFromImage", "SetTextureFilter", "SetTextureWrap",
+        "GetScreenWidth", "GetScreenHeight", "IsWindowMinimized", "IsKeyPressed", "IsKeyDown", "GetMousePosition",
+        "IsMouseButtonDown", "IsCursorOnScreen", "GetMouseWheelMove", "GetFrameTime", "WindowShouldClose",
+        "SetTargetFPS", "BeginScissorMode", "EndScissorMode",
+    ];
+
+    public static Task Start() => Task.Run(() =>
+    {
+        var methods = new List<MethodBase>();
+        Collect(typeof(CodeWarmer).Assembly.GetTypes(), methods);
+        Collect(typeof(Engine.Scene.Scene).Assembly.GetTypes().Where(t => EngineAreas.Contains(t.Namespace)), methods);
+        foreach (var t in new[] { typeof(Raylib), typeof(Rlgl) })
+            methods.AddRange(t.GetMethods(BindingFlags.Public | BindingFlags.Static).Where(m => RaylibCalls.Contains(m.Name) && !m.ContainsGenericParameters));
+        // One thread: more would take the CPU and the JIT's locks from the window opening meanwhile.
+        foreach (var m in methods) Prepare(m);
+    });
+
+    private static void Collect(IEnumerable<Type> types, List<MethodBase> into)
+    {
+        const BindingFlags all = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface) continue;
+            foreach (var m in type.GetMethods(all))
+                if (!m.IsAbstract && !m.ContainsGenericParameters) into.Add(m);
+            into.AddRange(type.GetConstructors(all));
+        }
+    }
+
+    private static void Prepare(MethodBase method)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException
+                                      or TypeLoadException or MissingMethodException or BadImageFormatException)
+        {
+            // Some methods cannot be compiled ahead (they need a generic context); they compile when first called.
+        }
+    }
+}

@@ -1,0 +1,73 @@
+namespace Glowrix.Desktop.Rendering;
+
+/// <summary>
+/// Premultiplied pixels (RGBA, or gray and alpha) with their whole chain of smaller copies down to 1 x 1, each half the size of
+/// the one before (box-filtered). Built on the CPU, off the main thread, so the upload needs no GPU work
+/// and the software renderer never pays its start-up cost for generating mipmaps.
+/// </summary>
+internal sealed class MipChain
+{
+    private MipChain(int width, int height, int channels, int levels, byte[] pixels)
+    {
+        Channels = channels;
+        Width = width;
+        Height = height;
+        Levels = levels;
+        Pixels = pixels;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public int Levels { get; }
+
+    /// <summary>Bytes a pixel: 4 for RGBA, 2 for gray and alpha.</summary>
+    public int Channels { get; }
+
+    /// <summary>Every level one after another, the full size first, as GL's levels are uploaded.</summary>
+    public byte[] Pixels { get; }
+
+    public static MipChain Build(byte[] premultiplied, int width, int height, int channels = 4)
+    {
+        var levels = 1;
+        var total = (long)width * height * channels;
+        for (int w = width, h = height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += (long)w * h * channels;
+        }
+        var pixels = new byte[total];
+        premultiplied.AsSpan(0, width * height * channels).CopyTo(pixels);
+        var offset = 0;
+        for (int w = width, h = height; w > 1 || h > 1;)
+        {
+            var nw = Math.Max(1, w / 2);
+            var nh = Math.Max(1, h / 2);
+            Halve(pixels, channels, offset, w, h, offset + w * h * channels, nw, nh);
+            offset += w * h * channels;
+            w = nw;
+            h = nh;
+        }
+        return new MipChain(width, height, channels, levels, pixels);
+    }
+
+    /// <summary>Each texel of the smaller level is the mean of the 2 x 2 texels it covers (fewer at an edge of one).</summary>
+    private static void Halve(byte[] px, int n, int src, int w, int h, int dst, int nw, int nh)
+    {
+        for (var y = 0; y < nh; y++)
+        {
+            var y0 = Math.Min(2 * y, h - 1);
+            var y1 = Math.Min(2 * y + 1, h - 1);
+            for (var x = 0; x < nw; x++)
+            {
+                var x0 = Math.Min(2 * x, w - 1);
+                var x1 = Math.Min(2 * x + 1, w - 1);
+                int a = src + (y0 * w + x0) * n, b = src + (y0 * w + x1) * n;
+                int c = src + (y1 * w + x0) * n, d = src + (y1 * w + x1) * n;
+                var o = dst + (y * nw + x) * n;
+                for (var k = 0; k < n; k++)
+                    px[o + k] = (byte)((px[a + k] + px[b + k] + px[c + k] + px[d + k] + 2) / 4);
+            }
+        }
+    }
+}
