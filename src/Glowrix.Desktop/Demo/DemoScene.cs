@@ -134,7 +134,16 @@ internal static class DemoScene
         captionText.Value = "Light it ↻";
         captionText.FontSize = 64;
         captionText.Bold = true;
-        button.AddComponent<DemoButton>().Label = label;
+        var clicks = 0;
+        var press = button.AddComponent<Button>();
+        press.PressedScale = 0.96f;
+        press.OnClick.AddListener(() =>
+        {
+            clicks++;
+            label.Value = $"<color=#FFD54A>★</color> Clicked <b>{clicks}</b> time{(clicks == 1 ? "" : "s")}\n" +
+                          "<size=70%><color=#7FE7FF>every lamp lit ✓</color></size>";
+            scene.Log.Info($"Demo: button clicked ({clicks})");
+        });
         return ring;
     }
 }

@@ -50,8 +50,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         var textures = new TextureCache();
         _ = CodeWarmer.Start();
         var log = new Log();
-        var composed = Task.Run(() => Compose(log, textures));
-        var fonts = Task.Run(() => LoadFonts(log));
+        var typeface = Task.Run(() => ReadTypeface(log));
+        var composed = typeface.ContinueWith(t => Compose(log, textures, t.Result?.Metrics), TaskScheduler.Default);
+        var fonts = typeface.ContinueWith(t => RasterizeFonts(t.Result, log), TaskScheduler.Default);
         if (!OpenWindow())
         {
             Console.Error.WriteLine("Glowrix could not open its window.");
@@ -62,9 +63,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             var (scene, hidden) = composed.GetAwaiter().GetResult();
             _ = Task.Run(() => textures.Prepare(hidden));
             if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
-            renderer = new FrameRenderer(fonts.Result, textures);
+            renderer = new FrameRenderer(fonts.GetAwaiter().GetResult(), textures);
             renderer.Load();
-            TextMeasurerSeam.Connect(scene, renderer.Text?.Fonts);
             return Loop(scene);
         }
         catch (ScriptException e)
@@ -80,7 +80,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         }
     }
 
-    private (Scene Scene, List<Engine.Rendering.Sprite> Hidden) Compose(Log log, TextureCache textures)
+    private (Scene Scene, List<Engine.Rendering.Sprite> Hidden) Compose(Log log, TextureCache textures, InterMetrics? metrics)
     {
         var services = DesktopServices.Create(options, log);
         ConsoleLog.Attach(services.Log);
@@ -88,6 +88,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         {
             Screen = new ScreenSize(options.Width, options.Height),
         };
+        // Layouts measure text with the font's own widths from the very first layout of the scene.
+        if (metrics is not null) scene.GetSystem<UiSystem>().TextMeasurer = metrics;
         composition.Build(scene, options);
         var (visible, hidden) = SceneSprites.Collect(scene);
         textures.Prepare(visible);
@@ -165,11 +167,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         var size = new ScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
-        if (size != scene.Screen)
-        {
-            scene.Screen = size;
-            foreach (var canvas in scene.FindObjectsOfType<Canvas>(includeInactive: true)) canvas.Refresh();
-        }
+        // The UI system refits every canvas to the screen first thing in the frame.
+        scene.Screen = size;
         var nowMinimised = Raylib.IsWindowMinimized();
         if (nowMinimised == minimised) return;
         minimised = nowMinimised;
@@ -185,18 +184,25 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         Raylib.SetTargetFPS(Math.Max(0, target));
     }
 
-    private static FontLibrary? LoadFonts(Log log)
+    private static (byte[][] Faces, InterMetrics Metrics)? ReadTypeface(Log log)
     {
         try
         {
-            var fonts = FontLibrary.Rasterize(InterFontSource.DefaultPath);
-            fonts.ReportMissing = log.Warning;
-            return fonts;
+            var faces = InterFontSource.ReadFaces(InterFontSource.DefaultPath, InterFontSource.Regular, InterFontSource.Bold);
+            return (faces, InterMetrics.Read(faces[0], faces[1]));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or BadImageFormatException)
         {
             log.Error($"Text: the Inter font could not be read ({e.Message}); texts are not drawn");
             return null;
         }
+    }
+
+    private static FontLibrary? RasterizeFonts((byte[][] Faces, InterMetrics Metrics)? typeface, Log log)
+    {
+        if (typeface is not { } t) return null;
+        var fonts = FontLibrary.Rasterize(t.Faces, t.Metrics);
+        fonts.ReportMissing = log.Warning;
+        return fonts;
     }
 }

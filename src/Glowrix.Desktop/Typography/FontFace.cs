@@ -28,9 +28,9 @@ internal sealed class FontFace
 
     public bool TryGetGlyph(int codepoint, out Glyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
 
-    public static unsafe FontFace Rasterize(byte[] ttf, IEnumerable<int> wanted)
+    public static unsafe FontFace Rasterize(byte[] ttf, TrueTypeInfo info, IEnumerable<int> wanted)
     {
-        var face = new FontFace(TrueTypeInfo.Read(ttf));
+        var face = new FontFace(info);
         var codepoints = wanted.Where(face.Info.HasGlyph).Distinct().ToArray();
         fixed (byte* data = ttf)
         fixed (int* cps = codepoints)
@@ -41,10 +41,9 @@ internal sealed class FontFace
             for (var i = 0; i < codepoints.Length; i++)
             {
                 var r = recs[i];
-                var info = infos[i];
+                var g = infos[i];
                 var source = new Rectangle(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
-                var advance = info.AdvanceX != 0 ? info.AdvanceX : r.Width;
-                face.glyphs[info.Value] = new Glyph(source, info.OffsetX - Padding, info.OffsetY - Padding, advance);
+                face.glyphs[g.Value] = new Glyph(source, g.OffsetX - Padding, g.OffsetY - Padding);
             }
             face.TakeAtlas(atlas);
             Raylib.UnloadImage(atlas);

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Glowrix.Desktop.Typography;
 
 /// <summary>
@@ -11,24 +9,16 @@ internal sealed class FontLibrary : IGlyphMetrics
     /// <summary>Beyond printable ASCII: arrows, the restart sign, stars, checks, times, bullets and punctuation.</summary>
     public const string ExtraCharacters = "←→↑↓↻↺★☆✓×•…·–—‘’“”©°▶◀▲▼❤♥€£";
 
-    private static readonly Dictionary<int, int> StandIns = new()
-    {
-        ['✔'] = '✓',
-        ['✕'] = '×',
-        ['✖'] = '×',
-        ['✗'] = '×',
-        ['✘'] = '×',
-        ['♡'] = '♥',
-        ['\u00A0'] = ' ',
-    };
-
     private readonly HashSet<int> reportedMissing = [];
 
-    private FontLibrary(FontFace regular, FontFace bold)
+    private FontLibrary(InterMetrics metrics, FontFace regular, FontFace bold)
     {
+        Metrics = metrics;
         Regular = regular;
         BoldFace = bold;
     }
+
+    public InterMetrics Metrics { get; }
 
     public FontFace Regular { get; }
     public FontFace BoldFace { get; }
@@ -36,8 +26,8 @@ internal sealed class FontLibrary : IGlyphMetrics
     /// <summary>Receives a line for each character first found missing.</summary>
     public Action<string>? ReportMissing { get; set; }
 
-    public float Ascent => Regular.Info.Ascent;
-    public float Descent => Regular.Info.Descent;
+    public float Ascent => Metrics.Ascent;
+    public float Descent => Metrics.Descent;
 
     public static IEnumerable<int> Codepoints()
     {
@@ -45,12 +35,11 @@ internal sealed class FontLibrary : IGlyphMetrics
         foreach (var rune in ExtraCharacters.EnumerateRunes()) yield return rune.Value;
     }
 
-    /// <summary>Reads and rasterises both weights; needs no window.</summary>
-    public static FontLibrary Rasterize(string resourcePath)
+    /// <summary>Rasterises both weights (regular, then bold font file); needs no window.</summary>
+    public static FontLibrary Rasterize(byte[][] faces, InterMetrics metrics)
     {
-        var faces = InterFontSource.ReadFaces(resourcePath, InterFontSource.Regular, InterFontSource.Bold);
         var wanted = Codepoints().ToArray();
-        return new FontLibrary(FontFace.Rasterize(faces[0], wanted), FontFace.Rasterize(faces[1], wanted));
+        return new FontLibrary(metrics, FontFace.Rasterize(faces[0], metrics.Regular, wanted), FontFace.Rasterize(faces[1], metrics.Bold, wanted));
     }
 
     public void Upload()
@@ -67,18 +56,17 @@ internal sealed class FontLibrary : IGlyphMetrics
 
     public FontFace Face(bool bold) => bold ? BoldFace : Regular;
 
-    /// <summary>The glyph drawn for a character: its own, a stand-in, or '?'.</summary>
+    /// <summary>The atlas glyph drawn for a character: its own, a stand-in, or '?'.</summary>
     public Glyph Resolve(int codepoint, bool bold)
     {
         var face = Face(bold);
         if (face.TryGetGlyph(codepoint, out var glyph)) return glyph;
-        if (StandIns.TryGetValue(codepoint, out var standIn) && face.TryGetGlyph(standIn, out glyph)) return glyph;
-        if (codepoint is '\n' or '\t' && face.TryGetGlyph(' ', out glyph)) return glyph;
-        if (reportedMissing.Add(codepoint))
-            ReportMissing?.Invoke($"Text: no glyph for U+{codepoint:X4} '{new Rune(codepoint)}', drawn as '?'");
-        face.TryGetGlyph('?', out glyph);
+        var drawn = GlyphStandIns.Resolve(codepoint, face.Info);
+        if (drawn == '?' && reportedMissing.Add(codepoint))
+            ReportMissing?.Invoke($"Text: no glyph for U+{codepoint:X4}, drawn as '?'");
+        face.TryGetGlyph(drawn, out glyph);
         return glyph;
     }
 
-    public float Advance(int codepoint, bool bold) => Resolve(codepoint, bold).Advance / Face(bold).PixelsPerEm;
+    public float Advance(int codepoint, bool bold) => Metrics.Advance(codepoint, bold);
 }

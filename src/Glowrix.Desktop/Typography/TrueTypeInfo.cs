@@ -4,12 +4,13 @@ using System.Text;
 namespace Glowrix.Desktop.Typography;
 
 /// <summary>
-/// The few facts of a TrueType face that text layout needs and the rasteriser does not give back:
-/// vertical metrics in em units and which codepoints the face maps to a glyph.
+/// The facts of a TrueType face that text layout needs, read straight from its tables: vertical metrics and
+/// each character's advance, in em, and which codepoints the face has a glyph for.
 /// </summary>
 internal sealed class TrueTypeInfo
 {
-    private readonly HashSet<int> codepoints = [];
+    private readonly Dictionary<int, int> glyphIndex = [];
+    private float[] advances = [];
 
     private TrueTypeInfo() { }
 
@@ -19,7 +20,15 @@ internal sealed class TrueTypeInfo
     /// <summary>Depth below the baseline, in em (positive).</summary>
     public float Descent { get; private set; }
 
-    public bool HasGlyph(int codepoint) => codepoints.Contains(codepoint);
+    public bool HasGlyph(int codepoint) => glyphIndex.ContainsKey(codepoint);
+
+    /// <summary>How far the pen moves after the character, in em; 0 for a character the face lacks.</summary>
+    public float Advance(int codepoint)
+    {
+        if (!glyphIndex.TryGetValue(codepoint, out var glyph) || advances.Length == 0) return 0f;
+        // Glyphs past the last horizontal metric share its advance (monospaced tails).
+        return advances[Math.Min(glyph, advances.Length - 1)];
+    }
 
     public static TrueTypeInfo Read(ReadOnlySpan<byte> font)
     {
@@ -31,7 +40,14 @@ internal sealed class TrueTypeInfo
         info.Ascent = (short)U16(font, hhea + 4) / unitsPerEm;
         info.Descent = -(short)U16(font, hhea + 6) / unitsPerEm;
         info.ReadCharacterMap(font, Require(tables, "cmap"));
+        info.ReadAdvances(font, Require(tables, "hmtx"), U16(font, hhea + 34), unitsPerEm);
         return info;
+    }
+
+    private void ReadAdvances(ReadOnlySpan<byte> font, int hmtx, int count, float unitsPerEm)
+    {
+        advances = new float[count];
+        for (var i = 0; i < count; i++) advances[i] = U16(font, hmtx + 4 * i) / unitsPerEm;
     }
 
     private void ReadCharacterMap(ReadOnlySpan<byte> font, int cmap)
@@ -62,10 +78,9 @@ internal sealed class TrueTypeInfo
             int delta = U16(font, deltas + 2 * s), rangeOffset = U16(font, rangeOffsets + 2 * s);
             for (var c = first; c <= last && c != 0xFFFF; c++)
             {
-                var glyph = rangeOffset == 0
-                    ? (c + delta) & 0xFFFF
-                    : U16(font, rangeOffsets + 2 * s + rangeOffset + 2 * (c - first));
-                if (glyph != 0) codepoints.Add(c);
+                var glyph = rangeOffset == 0 ? c : U16(font, rangeOffsets + 2 * s + rangeOffset + 2 * (c - first));
+                if (rangeOffset == 0 || glyph != 0) glyph = (glyph + delta) & 0xFFFF;
+                if (glyph != 0) glyphIndex.TryAdd(c, glyph);
             }
         }
     }
@@ -78,7 +93,7 @@ internal sealed class TrueTypeInfo
             var record = table + 16 + g * 12;
             uint first = U32(font, record), last = U32(font, record + 4), glyph = U32(font, record + 8);
             for (var c = first; c <= last; c++)
-                if (glyph + (c - first) != 0) codepoints.Add((int)c);
+                if (glyph + (c - first) != 0) glyphIndex.TryAdd((int)c, (int)(glyph + (c - first)));
         }
     }
 

@@ -29,6 +29,23 @@ public sealed class InterFontTests
     }
 
     [Fact]
+    public void The_widths_layouts_measure_are_the_widths_text_is_drawn_at()
+    {
+        var metrics = InterMetrics.Read(Faces[0], Faces[1]);
+        const string text = "Light every lamp ★ ✔";
+
+        var measured = metrics.MeasureWidth(text, 48f, bold: true);
+        var drawn = GlyphLayout.Build(Engine.UI.RichText.Parse($"<b>{text}</b>"),
+            new TextStyle(48f, false, Engine.UI.TextAnchor.UpperLeft, new System.Numerics.Vector2(0, 100), Wrap: false, 1.15f), metrics);
+
+        Assert.Equal(measured, drawn.Extent.X, 2);
+        Assert.True(metrics.MeasureWidth("W", 48f, false) > 2 * metrics.MeasureWidth("i", 48f, false));
+        Assert.True(metrics.MeasureWidth("lamp", 48f, bold: true) > metrics.MeasureWidth("lamp", 48f, bold: false));
+        // ✔ is not in the face; it is measured (and drawn) as ✓.
+        Assert.Equal(metrics.MeasureWidth("✓", 48f, true), metrics.MeasureWidth("✔", 48f, true));
+    }
+
+    [Fact]
     public void An_unknown_face_is_named_in_the_error()
     {
         var error = Assert.Throws<InvalidDataException>(() => InterFontSource.ReadFaces(InterFontSource.DefaultPath, "/Assets/Comic.ttf"));
