@@ -133,19 +133,4 @@ public sealed class TurningTests
         Assert.Equal(0, teleport.angle90);
         Assert.Equal(sounds, f.Sounds().Count);
     }
-
-    /// <summary>A piece that counts the full traces it takes part in.</summary>
-    private sealed class TraceProbe : Interactable
-    {
-        public int checks;
-
-        public override void OnCheck() => checks++;
-
-        public static TraceProbe PlaceIn(Cell cell)
-        {
-            var probe = cell.Scene.CreateObject("Probe", cell.Transform).AddComponent<TraceProbe>();
-            cell.interactable = probe;
-            return probe;
-        }
-    }
 }
