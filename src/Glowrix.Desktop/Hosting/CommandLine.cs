@@ -15,7 +15,8 @@ internal static class CommandLine
           --frames N            run N frames, then exit
           --script FILE         play timed input from FILE (see README)
           --level C:L           open chapter C, level L at start
-          --benchmark MODE      startup: print ms to the first frame; frames: print frame times
+          --benchmark MODE      startup: print ms to the first frame; frames: print frame times;
+                                draw: frame times over 200 sprites, 50 lines and 20 texts
           --version             print the version
           --help                print this help
         """;
@@ -93,6 +94,7 @@ internal static class CommandLine
     {
         "startup" => BenchmarkMode.Startup,
         "frames" => BenchmarkMode.Frames,
-        _ => throw new CommandLineException($"--benchmark wants startup or frames, not '{value}'"),
+        "draw" => BenchmarkMode.Draw,
+        _ => throw new CommandLineException($"--benchmark wants startup, frames or draw, not '{value}'"),
     };
 }

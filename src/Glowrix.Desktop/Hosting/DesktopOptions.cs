@@ -9,6 +9,9 @@ internal sealed record DesktopOptions
     /// <summary>Frames run before a screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 30;
 
+    /// <summary>Frames a frame benchmark runs when <c>--frames</c> is not given.</summary>
+    public const int DefaultBenchmarkFrames = 600;
+
     public string? DataDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
@@ -33,5 +36,6 @@ internal sealed record DesktopOptions
     public bool FixedTimeStep => ScriptPath is not null || Screenshot is not null || Frames is not null;
 
     /// <summary>The frame after which the run ends, or null to run until closed.</summary>
-    public int? LastFrame => Frames ?? (Screenshot is not null ? DefaultScreenshotFrames : null);
+    public int? LastFrame => Frames ?? (Screenshot is not null ? DefaultScreenshotFrames
+        : Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw ? DefaultBenchmarkFrames : null);
 }

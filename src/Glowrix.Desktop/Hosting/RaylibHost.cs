@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Glowrix.Desktop.Demo;
 using Glowrix.Desktop.Input;
 using Glowrix.Desktop.Platform;
 using Glowrix.Desktop.Rendering;
@@ -47,11 +48,11 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
 
         // While the window opens, other threads compose the scene, bake the pictures it shows, draw the glyphs
         // and compile the code of the first frame. From the first frame on, only this thread touches the scene.
-        var textures = new TextureCache();
+        var atlas = new SpriteAtlas();
         _ = CodeWarmer.Start();
         var log = new Log();
         var typeface = Task.Run(() => ReadTypeface(log));
-        var composed = typeface.ContinueWith(t => Compose(log, textures, t.Result?.Metrics), TaskScheduler.Default);
+        var composed = typeface.ContinueWith(t => Compose(log, atlas, t.Result?.Metrics), TaskScheduler.Default);
         var fonts = typeface.ContinueWith(t => RasterizeFonts(t.Result, log), TaskScheduler.Default);
         if (!OpenWindow())
         {
@@ -61,9 +62,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         try
         {
             var (scene, hidden) = composed.GetAwaiter().GetResult();
-            _ = Task.Run(() => textures.Prepare(hidden));
+            _ = Task.Run(() => atlas.Prebake(hidden));
             if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
-            renderer = new FrameRenderer(fonts.GetAwaiter().GetResult(), textures);
+            renderer = new FrameRenderer(fonts.GetAwaiter().GetResult(), atlas);
             renderer.Load();
             return Loop(scene);
         }
@@ -80,7 +81,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         }
     }
 
-    private (Scene Scene, List<Engine.Rendering.Sprite> Hidden) Compose(Log log, TextureCache textures, InterMetrics? metrics)
+    private (Scene Scene, List<Engine.Rendering.Sprite> Hidden) Compose(Log log, SpriteAtlas atlas, InterMetrics? metrics)
     {
         var services = DesktopServices.Create(options, log);
         ConsoleLog.Attach(services.Log);
@@ -90,9 +91,11 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         };
         // Layouts measure text with the font's own widths from the very first layout of the scene.
         if (metrics is not null) scene.GetSystem<UiSystem>().TextMeasurer = metrics;
-        composition.Build(scene, options);
+        if (options.Benchmark == BenchmarkMode.Draw) DrawLoadScene.Build(scene);
+        else composition.Build(scene, options);
         var (visible, hidden) = SceneSprites.Collect(scene);
-        textures.Prepare(visible);
+        foreach (var sprite in visible) atlas.Require(sprite);
+        atlas.Prepare();
         return (scene, hidden);
     }
 
@@ -138,9 +141,11 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                     return Quit(scene);
                 }
                 // The sound device opens once the first frame is up; until then the mixer keeps scene time.
-                audio.Start(scene.GetSystem<AudioSystem>().Mixer, services.Log);
+                // Frame benchmarks leave it closed: a device that plays into nothing can hold the stream's
+                // lock for milliseconds, which would be measured as drawing.
+                if (options.Benchmark is null) audio.Start(scene.GetSystem<AudioSystem>().Mixer, services.Log);
             }
-            if (options.Benchmark == BenchmarkMode.Frames) frameTimes.Add(clock.Elapsed.TotalMilliseconds - frameStart);
+            if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) frameTimes.Add(clock.Elapsed.TotalMilliseconds - frameStart);
             if (script?.QuitRequested == true || services.QuitRequested) return Quit(scene);
             if (frame >= (options.LastFrame ?? int.MaxValue)) return Quit(scene);
         }
@@ -149,7 +154,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private int Quit(Scene scene)
     {
         scene.NotifyQuit();
-        if (options.Benchmark == BenchmarkMode.Frames) FrameReport.Print(frameTimes);
+        if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) FrameReport.Print(frameTimes);
         return 0;
     }
 
@@ -178,7 +183,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private void ApplyFrameRate(int target)
     {
         // Frame benchmarks measure the work of a frame, so they run uncapped.
-        if (options.Benchmark == BenchmarkMode.Frames) target = 0;
+        if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) target = 0;
         if (target == appliedFrameRate) return;
         appliedFrameRate = target;
         Raylib.SetTargetFPS(Math.Max(0, target));

@@ -16,9 +16,16 @@ internal sealed class RaylibAudio
     // About 46 ms a block: two blocks stay ahead of the device, so frames down to ~20 fps play without gaps.
     private const int BlockFrames = 2048;
 
+    // A pump slower than this met the device's lock held for long (a device that plays into nothing
+    // consumes sound as fast as it can); the next few frames then leave the stream alone.
+    private const double SlowPumpMilliseconds = 3;
+    private const int FramesToSkipAfterSlowPump = 3;
+
     private readonly float[] block = new float[BlockFrames * 2];
+    private readonly System.Diagnostics.Stopwatch pumpClock = new();
     private AudioStream stream;
     private AudioMixer? mixer;
+    private int skipFrames;
 
     public bool IsStreaming { get; private set; }
 
@@ -51,12 +58,19 @@ internal sealed class RaylibAudio
     public unsafe void Pump()
     {
         if (mixer is null) return;
+        if (skipFrames > 0)
+        {
+            skipFrames--;
+            return;
+        }
+        pumpClock.Restart();
         // Two blocks at most: a stream has two halves, so more would overwrite sound not yet played.
         for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++)
         {
             mixer.Mix(block);
             fixed (float* data = block) Raylib.UpdateAudioStream(stream, data, BlockFrames);
         }
+        if (pumpClock.Elapsed.TotalMilliseconds > SlowPumpMilliseconds) skipFrames = FramesToSkipAfterSlowPump;
     }
 
     public void Stop()

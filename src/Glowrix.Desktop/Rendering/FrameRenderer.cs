@@ -12,34 +12,33 @@ namespace Glowrix.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameRenderer
 {
-    private readonly SceneCollector collector = new();
-    private readonly BuiltinTextures builtins = new();
+    private readonly SceneCollector collector;
     private readonly WorldRenderer world;
     private readonly UiRenderer ui;
 
-    public FrameRenderer(FontLibrary? fonts, TextureCache textures)
+    public FrameRenderer(FontLibrary? fonts, SpriteAtlas atlas)
     {
-        Textures = textures;
-        var drawer = new RendererDrawer(Textures, builtins);
+        Atlas = atlas;
+        collector = new SceneCollector(atlas);
+        var drawer = new RendererDrawer(atlas);
         world = new WorldRenderer(drawer);
         Text = fonts is null ? null : new TextDrawer(fonts);
-        ui = new UiRenderer(Textures, builtins, Text, drawer);
+        ui = new UiRenderer(atlas, Text, drawer);
     }
 
-    public TextureCache Textures { get; }
+    public SpriteAtlas Atlas { get; }
     public TextDrawer? Text { get; }
 
     /// <summary>Creates the GPU resources; needs the window.</summary>
     public void Load()
     {
-        builtins.Load();
+        Atlas.UploadChanged();
         Text?.Fonts.Upload();
     }
 
     public void Unload()
     {
-        Textures.Unload();
-        builtins.Unload();
+        Atlas.Unload();
         Text?.Fonts.Unload();
     }
 
@@ -48,6 +47,9 @@ internal sealed class FrameRenderer
         var clear = scene.MainCamera?.BackgroundColor ?? Color.Black;
         Raylib.ClearBackground(QuadBatch.Premultiplied(clear.WithAlpha(1f)));
         collector.Collect(scene);
+        // Pictures seen for the first time were placed by the collector; their pages go up once, before drawing.
+        Atlas.PlacePrebaked();
+        Atlas.UploadChanged();
         QuadBatch.BeginFrame();
         var background = collector.Background;
         for (var i = 0; i < background.Count; i++) ui.Draw(background[i]);

@@ -10,7 +10,7 @@ namespace Glowrix.Desktop.Rendering;
 /// at every gradient key so per-vertex colours reproduce the gradient exactly. A glow is the same strip,
 /// wider, over a soft texture, added as light.
 /// </summary>
-internal sealed class LineDrawer(BuiltinTextures textures)
+internal sealed class LineDrawer(SpriteAtlas atlas)
 {
     // Brightness of the halo relative to the line's own colour.
     private const float GlowStrength = 0.55f;
@@ -29,10 +29,10 @@ internal sealed class LineDrawer(BuiltinTextures textures)
         if (line.Glow > 0)
         {
             var grow = 1f + 2f * line.Glow;
-            Strip(textures.Glow.Id, a, b, w0 * grow, w1 * grow, line.ColorGradient, GlowStrength * alpha, additive: true);
+            Strip(atlas.Glow, a, b, w0 * grow, w1 * grow, line.ColorGradient, GlowStrength * alpha, additive: true);
         }
         // The disc covers only part of its texture: the quads are widened so the drawn line keeps its width.
-        Strip(textures.Disc.Id, a, b, w0 / BuiltinTextures.DiscFill, w1 / BuiltinTextures.DiscFill, line.ColorGradient, alpha, additive);
+        Strip(atlas.Disc, a, b, w0 / BuiltinShapes.DiscFill, w1 / BuiltinShapes.DiscFill, line.ColorGradient, alpha, additive);
     }
 
     private void CollectStops(Gradient gradient)
@@ -51,33 +51,33 @@ internal sealed class LineDrawer(BuiltinTextures textures)
         stops.Add(t);
     }
 
-    private void Strip(uint texture, Vector2 a, Vector2 b, float w0, float w1, Gradient gradient, float alpha, bool additive)
+    private void Strip(in AtlasRegion picture, Vector2 a, Vector2 b, float w0, float w1, Gradient gradient, float alpha, bool additive)
     {
         var dir = Vector2.Normalize(b - a);
         var start = Colour(gradient, 0f, alpha, additive);
         var end = Colour(gradient, 1f, alpha, additive);
-        Piece(texture, a - dir * (w0 / 2), w0, 0f, start, a, w0, 0.5f, start, dir);
+        Piece(picture, a - dir * (w0 / 2), w0, 0f, start, a, w0, 0.5f, start, dir);
         for (var i = 0; i + 1 < stops.Count; i++)
         {
             var t0 = stops[i];
             var t1 = stops[i + 1];
             if (t1 <= t0) continue;
-            Piece(texture,
+            Piece(picture,
                 Vector2.Lerp(a, b, t0), float.Lerp(w0, w1, t0), 0.5f, Colour(gradient, t0, alpha, additive),
                 Vector2.Lerp(a, b, t1), float.Lerp(w0, w1, t1), 0.5f, Colour(gradient, t1, alpha, additive), dir);
         }
-        Piece(texture, b, w1, 0.5f, end, b + dir * (w1 / 2), w1, 1f, end, dir);
+        Piece(picture, b, w1, 0.5f, end, b + dir * (w1 / 2), w1, 1f, end, dir);
     }
 
-    private static void Piece(uint texture, Vector2 p0, float width0, float u0, Raylib_cs.Color c0,
+    private static void Piece(in AtlasRegion picture, Vector2 p0, float width0, float u0, Raylib_cs.Color c0,
         Vector2 p1, float width1, float u1, Raylib_cs.Color c1, Vector2 dir)
     {
         var n = new Vector2(-dir.Y, dir.X);
-        QuadBatch.Quad(texture,
-            new QuadVertex(p0 + n * (width0 / 2), new Vector2(u0, 0f), c0),
-            new QuadVertex(p0 - n * (width0 / 2), new Vector2(u0, 1f), c0),
-            new QuadVertex(p1 - n * (width1 / 2), new Vector2(u1, 1f), c1),
-            new QuadVertex(p1 + n * (width1 / 2), new Vector2(u1, 0f), c1));
+        QuadBatch.Quad(picture.TextureId,
+            new QuadVertex(p0 + n * (width0 / 2), picture.Map(u0, 0f), c0),
+            new QuadVertex(p0 - n * (width0 / 2), picture.Map(u0, 1f), c0),
+            new QuadVertex(p1 - n * (width1 / 2), picture.Map(u1, 1f), c1),
+            new QuadVertex(p1 + n * (width1 / 2), picture.Map(u1, 0f), c1));
     }
 
     private static Raylib_cs.Color Colour(Gradient gradient, float t, float alpha, bool additive)

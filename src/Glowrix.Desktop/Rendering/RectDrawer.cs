@@ -4,21 +4,21 @@ using Glowrix.Engine.UI;
 namespace Glowrix.Desktop.Rendering;
 
 /// <summary>
-/// Draws a picture over a rectangle given in local units (y up) through a local-to-screen matrix:
-/// whole, nine-sliced, or partly filled (from the left, from the bottom, or clockwise from the top).
-/// Texture coordinates run from the picture's top-left.
+/// Draws a picture (an atlas region) over a rectangle given in local units (y up) through a local-to-screen
+/// matrix: whole, nine-sliced, or partly filled (from the left, from the bottom, or clockwise from the top).
+/// Picture coordinates run from 0 to 1 from its top-left; the region maps them onto its page.
 /// </summary>
 internal static class RectDrawer
 {
-    public static void Simple(uint texture, in Matrix3x2 toScreen, Rect rect, Raylib_cs.Color color, bool flipX = false)
+    public static void Simple(in AtlasRegion picture, in Matrix3x2 toScreen, Rect rect, Raylib_cs.Color color, bool flipX = false)
     {
         var (u0, u1) = flipX ? (1f, 0f) : (0f, 1f);
-        Area(texture, toScreen, rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, u0, 1f, u1, 0f, color);
+        Area(picture, toScreen, rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, u0, 1f, u1, 0f, color);
     }
 
     /// <summary>Nine slices: the border (left, bottom, right, top in local units; <paramref name="uvBorder"/>
     /// as fractions of the picture) keeps its size, the middle stretches. Borders shrink to fit a small rect.</summary>
-    public static void Sliced(uint texture, in Matrix3x2 toScreen, Rect rect, Vector4 border, Vector4 uvBorder, Raylib_cs.Color color)
+    public static void Sliced(in AtlasRegion picture, in Matrix3x2 toScreen, Rect rect, Vector4 border, Vector4 uvBorder, Raylib_cs.Color color)
     {
         var fitX = border.X + border.Z > rect.Width && border.X + border.Z > 0 ? rect.Width / (border.X + border.Z) : 1f;
         var fitY = border.Y + border.W > rect.Height && border.Y + border.W > 0 ? rect.Height / (border.Y + border.W) : 1f;
@@ -31,45 +31,45 @@ internal static class RectDrawer
             for (var i = 0; i < 3; i++)
             {
                 if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0) continue;
-                Area(texture, toScreen, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], color);
+                Area(picture, toScreen, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], color);
             }
         }
     }
 
-    public static void Filled(uint texture, in Matrix3x2 toScreen, Rect rect, FillMethod method, float amount, Raylib_cs.Color color)
+    public static void Filled(in AtlasRegion picture, in Matrix3x2 toScreen, Rect rect, FillMethod method, float amount, Raylib_cs.Color color)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f) return;
         switch (method)
         {
             case FillMethod.Horizontal:
-                Area(texture, toScreen, rect.X, rect.Y, rect.X + rect.Width * amount, rect.Y + rect.Height, 0f, 1f, amount, 0f, color);
+                Area(picture, toScreen, rect.X, rect.Y, rect.X + rect.Width * amount, rect.Y + rect.Height, 0f, 1f, amount, 0f, color);
                 break;
             case FillMethod.Vertical:
-                Area(texture, toScreen, rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height * amount, 0f, 1f, 1f, 1f - amount, color);
+                Area(picture, toScreen, rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height * amount, 0f, 1f, 1f, 1f - amount, color);
                 break;
             default:
-                Radial(texture, toScreen, rect, amount, color);
+                Radial(picture, toScreen, rect, amount, color);
                 break;
         }
     }
 
     /// <summary>A clockwise sweep from the top: triangles from the centre to the rectangle's edge, split at
     /// its corners so each edge piece stays straight.</summary>
-    private static void Radial(uint texture, in Matrix3x2 toScreen, Rect rect, float amount, Raylib_cs.Color color)
+    private static void Radial(in AtlasRegion picture, in Matrix3x2 toScreen, Rect rect, float amount, Raylib_cs.Color color)
     {
         var end = amount * MathF.Tau;
-        var center = Vertex(toScreen, rect, Vector2.Zero, color);
-        var previous = Vertex(toScreen, rect, EdgePoint(0f), color);
+        var center = Vertex(picture, toScreen, rect, Vector2.Zero, color);
+        var previous = Vertex(picture, toScreen, rect, EdgePoint(0f), color);
         for (var k = 1; k <= 8; k += 2)
         {
             var angle = MathF.Min(k * MathF.PI / 4f, end);
-            var next = Vertex(toScreen, rect, EdgePoint(angle), color);
-            QuadBatch.Triangle(texture, center, previous, next);
+            var next = Vertex(picture, toScreen, rect, EdgePoint(angle), color);
+            QuadBatch.Triangle(picture.TextureId, center, previous, next);
             previous = next;
             if (angle >= end) return;
         }
-        QuadBatch.Triangle(texture, center, previous, Vertex(toScreen, rect, EdgePoint(end), color));
+        QuadBatch.Triangle(picture.TextureId, center, previous, Vertex(picture, toScreen, rect, EdgePoint(end), color));
     }
 
     /// <summary>Where a ray clockwise from the top meets the square [-1, 1]².</summary>
@@ -80,21 +80,25 @@ internal static class RectDrawer
         return d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
     }
 
-    private static QuadVertex Vertex(in Matrix3x2 toScreen, Rect rect, Vector2 unit, Raylib_cs.Color color)
+    private static QuadVertex Vertex(in AtlasRegion picture, in Matrix3x2 toScreen, Rect rect, Vector2 unit, Raylib_cs.Color color)
     {
         var t = (unit + Vector2.One) / 2f;
         var local = new Vector2(rect.X + rect.Width * t.X, rect.Y + rect.Height * t.Y);
-        return new QuadVertex(Vector2.Transform(local, toScreen), new Vector2(t.X, 1f - t.Y), color);
+        return new QuadVertex(Vector2.Transform(local, toScreen), picture.Map(t.X, 1f - t.Y), color);
     }
 
     /// <summary>An axis-aligned piece in local units (x0, y0 bottom-left) with its texture corners.</summary>
-    public static void Area(uint texture, in Matrix3x2 toScreen, float x0, float y0, float x1, float y1,
+    public static void Area(in AtlasRegion picture, in Matrix3x2 toScreen, float x0, float y0, float x1, float y1,
         float u0, float v0, float u1, float v1, Raylib_cs.Color color)
     {
-        QuadBatch.Quad(texture,
-            new QuadVertex(Vector2.Transform(new Vector2(x0, y1), toScreen), new Vector2(u0, v1), color),
-            new QuadVertex(Vector2.Transform(new Vector2(x0, y0), toScreen), new Vector2(u0, v0), color),
-            new QuadVertex(Vector2.Transform(new Vector2(x1, y0), toScreen), new Vector2(u1, v0), color),
-            new QuadVertex(Vector2.Transform(new Vector2(x1, y1), toScreen), new Vector2(u1, v1), color));
+        QuadBatch.Quad(picture.TextureId,
+            new QuadVertex(Vector2.Transform(new Vector2(x0, y1), toScreen), picture.Map(u0, v1), color),
+            new QuadVertex(Vector2.Transform(new Vector2(x0, y0), toScreen), picture.Map(u0, v0), color),
+            new QuadVertex(Vector2.Transform(new Vector2(x1, y0), toScreen), picture.Map(u1, v0), color),
+            new QuadVertex(Vector2.Transform(new Vector2(x1, y1), toScreen), picture.Map(u1, v1), color));
     }
+
+    /// <summary>A rectangle of one colour: every corner samples the middle of a white picture.</summary>
+    public static void Solid(in AtlasRegion white, in Matrix3x2 toScreen, Rect rect, Raylib_cs.Color color) =>
+        Area(white, toScreen, rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, 0.5f, 0.5f, 0.5f, 0.5f, color);
 }

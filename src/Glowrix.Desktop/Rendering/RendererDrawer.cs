@@ -9,9 +9,9 @@ namespace Glowrix.Desktop.Rendering;
 /// Draws one of the engine's renderers (sprite, line, particles) through a world-to-screen mapping. The world
 /// pass uses the camera's mapping; a renderer placed inside a canvas is drawn in canvas units by the UI pass.
 /// </summary>
-internal sealed class RendererDrawer(TextureCache textures, BuiltinTextures builtins)
+internal sealed class RendererDrawer(SpriteAtlas atlas)
 {
-    private readonly LineDrawer lines = new(builtins);
+    private readonly LineDrawer lines = new(atlas);
 
     public void Draw(Renderer renderer, in Matrix3x2 worldToScreen, float pixelsPerUnit, float alpha = 1f)
     {
@@ -31,16 +31,16 @@ internal sealed class RendererDrawer(TextureCache textures, BuiltinTextures buil
         var rect = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
         var toScreen = renderer.Transform.LocalToWorld * worldToScreen;
         var color = QuadBatch.Premultiplied(renderer.Color.WithAlpha(renderer.Color.A * alpha), renderer.Blend == BlendMode.Additive);
-        var texture = textures.Get(sprite).Id;
+        var picture = atlas.Get(sprite);
         if (renderer.DrawMode == SpriteDrawMode.Sliced && sprite.Border != Vector4.Zero)
         {
             var border = sprite.Border / sprite.PixelsPerUnit;
             var uv = new Vector4(sprite.Border.X / sprite.Width, sprite.Border.Y / sprite.Height, sprite.Border.Z / sprite.Width, sprite.Border.W / sprite.Height);
-            RectDrawer.Sliced(texture, toScreen, rect, border, uv, color);
+            RectDrawer.Sliced(picture, toScreen, rect, border, uv, color);
         }
         else
         {
-            RectDrawer.Simple(texture, toScreen, rect, color, renderer.FlipX);
+            RectDrawer.Simple(picture, toScreen, rect, color, renderer.FlipX);
         }
     }
 
@@ -49,7 +49,7 @@ internal sealed class RendererDrawer(TextureCache textures, BuiltinTextures buil
     {
         var list = effect.Particles;
         var additive = effect.Blend == BlendMode.Additive;
-        var texture = builtins.Glow.Id;
+        var glow = atlas.Glow;
         for (var i = 0; i < list.Count; i++)
         {
             var p = list[i];
@@ -59,11 +59,11 @@ internal sealed class RendererDrawer(TextureCache textures, BuiltinTextures buil
             // The glow texture fades to its rim, so the spot is drawn larger than the particle's core.
             var half = p.Size * pixelsPerUnit * (0.4f + 0.6f * life) * 1.5f;
             var color = QuadBatch.Premultiplied(p.Color.WithAlpha(p.Color.A * life * alpha), additive);
-            QuadBatch.Quad(texture,
-                new QuadVertex(centre + new Vector2(-half, -half), new Vector2(0, 0), color),
-                new QuadVertex(centre + new Vector2(-half, half), new Vector2(0, 1), color),
-                new QuadVertex(centre + new Vector2(half, half), new Vector2(1, 1), color),
-                new QuadVertex(centre + new Vector2(half, -half), new Vector2(1, 0), color));
+            QuadBatch.Quad(glow.TextureId,
+                new QuadVertex(centre + new Vector2(-half, -half), glow.Map(0, 0), color),
+                new QuadVertex(centre + new Vector2(-half, half), glow.Map(0, 1), color),
+                new QuadVertex(centre + new Vector2(half, half), glow.Map(1, 1), color),
+                new QuadVertex(centre + new Vector2(half, -half), glow.Map(1, 0), color));
         }
     }
 }

@@ -7,9 +7,10 @@ namespace Glowrix.Desktop.Rendering;
 /// <summary>
 /// Gathers what a frame draws: the world's active renderers sorted by sorting order, then hierarchy order,
 /// and the active canvases of each layer sorted by their order. Objects under a canvas belong to its UI.
+/// Every picture about to be drawn gets its place in the atlas here, before drawing starts.
 /// Lists are reused from frame to frame.
 /// </summary>
-internal sealed class SceneCollector
+internal sealed class SceneCollector(SpriteAtlas atlas)
 {
     private readonly List<(int Order, int Index, Renderer Renderer)> world = [];
     private readonly List<(int Order, int Index, Canvas Canvas)> canvases = [];
@@ -39,6 +40,23 @@ internal sealed class SceneCollector
             (c.Canvas.Layer == CanvasLayer.Background ? background : overlay).Add(c.Canvas);
     }
 
+    private void RequirePictures(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Enabled: true } image: atlas.Require(image.Sprite); break;
+                case SpriteRenderer { Enabled: true } sprite: atlas.Require(sprite.Sprite); break;
+            }
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) RequirePictures(children[i]);
+    }
+
     private void Visit(Transform t)
     {
         var go = t.GameObject;
@@ -47,11 +65,17 @@ internal sealed class SceneCollector
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Canvas canvas) continue;
-            if (canvas.IsActiveAndEnabled) canvases.Add((canvas.SortOrder, index++, canvas));
+            if (!canvas.IsActiveAndEnabled) return;
+            canvases.Add((canvas.SortOrder, index++, canvas));
+            RequirePictures(t);
             return;
         }
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Renderer r && r.IsActiveAndEnabled) world.Add((r.SortingOrder, index++, r));
+        {
+            if (components[i] is not Renderer r || !r.IsActiveAndEnabled) continue;
+            world.Add((r.SortingOrder, index++, r));
+            if (r is SpriteRenderer sprite) atlas.Require(sprite.Sprite);
+        }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i]);
     }

@@ -49,7 +49,7 @@ internal sealed class TextDrawer(FontLibrary fonts)
     {
         var face = fonts.Face(g.Bold);
         var glyph = fonts.Resolve(g.Codepoint, g.Bold);
-        var texture = face.Texture;
+        var texture = fonts.Texture;
         if (texture.Id == 0 || glyph.Source.Width <= 0) return;
         var k = g.Size / face.PixelsPerEm;
         var x0 = left + g.X + glyph.OffsetX * k;
@@ -60,8 +60,11 @@ internal sealed class TextDrawer(FontLibrary fonts)
         var v0 = glyph.Source.Y / texture.Height;
         var u1 = (glyph.Source.X + glyph.Source.Width) / texture.Width;
         var v1 = (glyph.Source.Y + glyph.Source.Height) / texture.Height;
-        // Area takes the bottom edge first: (x0, y1) is the glyph's bottom-left.
-        RectDrawer.Area(texture.Id, toScreen, x0, y1, x1, y0, u0, v1, u1, v0, color);
+        QuadBatch.Quad(texture.Id,
+            new QuadVertex(Vector2.Transform(new Vector2(x0, y0), toScreen), new Vector2(u0, v0), color),
+            new QuadVertex(Vector2.Transform(new Vector2(x0, y1), toScreen), new Vector2(u0, v1), color),
+            new QuadVertex(Vector2.Transform(new Vector2(x1, y1), toScreen), new Vector2(u1, v1), color),
+            new QuadVertex(Vector2.Transform(new Vector2(x1, y0), toScreen), new Vector2(u1, v0), color));
     }
 
     private sealed record CachedLayout(string Value, bool Rich, TextStyle Style, GlyphLayout Layout);

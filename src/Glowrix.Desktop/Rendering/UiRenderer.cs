@@ -13,7 +13,7 @@ namespace Glowrix.Desktop.Rendering;
 /// Draws a canvas: its widgets in hierarchy order (parents under children), faded by canvas groups down the
 /// hierarchy and clipped by rectangle masks. Canvas units have their origin bottom-left, y up.
 /// </summary>
-internal sealed class UiRenderer(TextureCache textures, BuiltinTextures builtins, TextDrawer? text, RendererDrawer renderers)
+internal sealed class UiRenderer(SpriteAtlas atlas, TextDrawer? text, RendererDrawer renderers)
 {
     private readonly Stack<(int X, int Y, int W, int H)> clips = new();
     public void Draw(Canvas canvas)
@@ -67,21 +67,27 @@ internal sealed class UiRenderer(TextureCache textures, BuiltinTextures builtins
         if (tint.A * alpha <= 0f) return;
         var color = QuadBatch.Premultiplied(tint.WithAlpha(tint.A * alpha));
         var sprite = image.Sprite;
-        var texture = sprite is null ? builtins.White.Id : textures.Get(sprite).Id;
         var rect = image.Rect.Rect;
-        if (image.PreserveAspect && sprite is not null) rect = FitAspect(rect, sprite.Width / (float)sprite.Height);
+        if (sprite is null)
+        {
+            if (image.Type == ImageType.Filled) RectDrawer.Filled(atlas.White, toScreen, rect, image.FillMethod, image.FillAmount, color);
+            else RectDrawer.Solid(atlas.White, toScreen, rect, color);
+            return;
+        }
+        var picture = atlas.Get(sprite);
+        if (image.PreserveAspect) rect = FitAspect(rect, sprite.Width / (float)sprite.Height);
         switch (image.Type)
         {
-            case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:
+            case ImageType.Sliced when sprite.Border != Vector4.Zero:
                 var border = sprite.Border * (100f / sprite.PixelsPerUnit);
                 var uv = new Vector4(sprite.Border.X / sprite.Width, sprite.Border.Y / sprite.Height, sprite.Border.Z / sprite.Width, sprite.Border.W / sprite.Height);
-                RectDrawer.Sliced(texture, toScreen, rect, border, uv, color);
+                RectDrawer.Sliced(picture, toScreen, rect, border, uv, color);
                 break;
             case ImageType.Filled:
-                RectDrawer.Filled(texture, toScreen, rect, image.FillMethod, image.FillAmount, color);
+                RectDrawer.Filled(picture, toScreen, rect, image.FillMethod, image.FillAmount, color);
                 break;
             default:
-                RectDrawer.Simple(texture, toScreen, rect, color);
+                RectDrawer.Simple(picture, toScreen, rect, color);
                 break;
         }
     }

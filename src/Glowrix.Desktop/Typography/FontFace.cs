@@ -1,11 +1,10 @@
-using Glowrix.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Glowrix.Desktop.Typography;
 
 /// <summary>
-/// One weight of the typeface: rasterised once at a large size into an atlas that is drawn scaled down with
-/// mipmaps. Rasterising needs no window (it can run while the window opens); <see cref="Upload"/> does.
+/// One weight of the typeface, rasterised once at a large size into an atlas of glyphs (premultiplied gray and
+/// alpha) that is drawn scaled down with mipmaps. Rasterising needs no window (it runs while the window opens).
 /// </summary>
 internal sealed class FontFace
 {
@@ -16,12 +15,15 @@ internal sealed class FontFace
     private const int Padding = 9;
 
     private readonly Dictionary<int, Glyph> glyphs = [];
-    private MipChain? atlas;
 
     private FontFace(TrueTypeInfo info) => Info = info;
 
     public TrueTypeInfo Info { get; }
-    public Texture2D Texture { get; private set; }
+
+    /// <summary>The glyph atlas: two bytes a pixel (premultiplied gray, alpha), rows from the top.</summary>
+    public byte[] Pixels { get; private set; } = [];
+    public int Width { get; private set; }
+    public int Height { get; private set; }
 
     /// <summary>Atlas pixels per em.</summary>
     public float PixelsPerEm => AtlasSize / (Info.Ascent + Info.Descent);
@@ -53,27 +55,20 @@ internal sealed class FontFace
         return face;
     }
 
-    /// <summary>Moves the atlas to the GPU; call once a window exists.</summary>
-    public void Upload()
+    /// <summary>Moves every glyph down by the given rows, for an atlas stacked under another one.</summary>
+    public void Shift(int rows)
     {
-        if (atlas is null) return;
-        Texture = TextureUpload.Upload(atlas);
-        atlas = null;
-    }
-
-    public void Unload()
-    {
-        if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
-        Texture = default;
+        foreach (var (codepoint, g) in glyphs.ToArray())
+            glyphs[codepoint] = g with { Source = g.Source with { Y = g.Source.Y + rows } };
     }
 
     private unsafe void TakeAtlas(Image image)
     {
         // The atlas is white with coverage in alpha. Premultiplied, gray equals alpha: two bytes a pixel are
         // enough, which halves what goes to the GPU at start-up.
-        var width = image.Width;
-        var height = image.Height;
-        var pixels = new byte[width * height * 2];
+        var width = Width = image.Width;
+        var height = Height = image.Height;
+        var pixels = Pixels = new byte[width * height * 2];
         var src = (byte*)image.Data;
         var grayAlpha = image.Format == PixelFormat.UncompressedGrayAlpha;
         for (var i = 0; i < width * height; i++)
@@ -82,6 +77,5 @@ internal sealed class FontFace
             pixels[i * 2] = grayAlpha ? (byte)(src[i * 2] * a / 255) : a;
             pixels[i * 2 + 1] = a;
         }
-        atlas = MipChain.Build(pixels, width, height, channels: 2);
     }
 }

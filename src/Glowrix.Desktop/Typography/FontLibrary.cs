@@ -1,3 +1,6 @@
+using Glowrix.Desktop.Rendering;
+using Raylib_cs;
+
 namespace Glowrix.Desktop.Typography;
 
 /// <summary>
@@ -11,12 +14,18 @@ internal sealed class FontLibrary : IGlyphMetrics
 
     private readonly HashSet<int> reportedMissing = [];
 
+    private MipChain? atlas;
+
     private FontLibrary(InterMetrics metrics, FontFace regular, FontFace bold)
     {
         Metrics = metrics;
         Regular = regular;
         BoldFace = bold;
+        atlas = Stack(regular, bold);
     }
+
+    /// <summary>Both weights' glyphs in one texture (regular above bold), so text never changes texture.</summary>
+    public Texture2D Texture { get; private set; }
 
     public InterMetrics Metrics { get; }
 
@@ -42,16 +51,31 @@ internal sealed class FontLibrary : IGlyphMetrics
         return new FontLibrary(metrics, FontFace.Rasterize(faces[0], metrics.Regular, wanted), FontFace.Rasterize(faces[1], metrics.Bold, wanted));
     }
 
+    /// <summary>Sends the glyphs to the GPU; needs the window.</summary>
     public void Upload()
     {
-        Regular.Upload();
-        BoldFace.Upload();
+        if (atlas is null) return;
+        Texture = TextureUpload.Upload(atlas);
+        atlas = null;
     }
 
     public void Unload()
     {
-        Regular.Unload();
-        BoldFace.Unload();
+        if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
+        Texture = default;
+    }
+
+    private static MipChain Stack(FontFace top, FontFace bottom)
+    {
+        var width = Math.Max(top.Width, bottom.Width);
+        var height = top.Height + bottom.Height;
+        var pixels = new byte[width * height * 2];
+        for (var y = 0; y < top.Height; y++)
+            top.Pixels.AsSpan(y * top.Width * 2, top.Width * 2).CopyTo(pixels.AsSpan(y * width * 2));
+        for (var y = 0; y < bottom.Height; y++)
+            bottom.Pixels.AsSpan(y * bottom.Width * 2, bottom.Width * 2).CopyTo(pixels.AsSpan((top.Height + y) * width * 2));
+        bottom.Shift(top.Height);
+        return MipChain.Build(pixels, width, height, channels: 2);
     }
 
     public FontFace Face(bool bold) => bold ? BoldFace : Regular;

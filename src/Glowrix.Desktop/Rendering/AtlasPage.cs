@@ -1,0 +1,122 @@
+using Raylib_cs;
+
+namespace Glowrix.Desktop.Rendering;
+
+/// <summary>
+/// One texture holding many pictures, so a frame draws with few texture changes (each one costs a draw call).
+/// Pictures are packed on shelves at 16-pixel steps with 8 pixels of their own edge repeated around them, so
+/// filtering and the first mipmap levels never mix neighbours and edges behave as if clamped. The page grows in
+/// height as it fills; its pixels stay on the CPU, and a changed page is sent again whole with its mipmaps.
+/// </summary>
+internal sealed class AtlasPage
+{
+    public const int Padding = 8;
+    private const int Step = 16;
+    private const int StartHeight = 256;
+
+    private byte[] pixels;
+    private int shelfX;
+    private int shelfY;
+    private int shelfHeight;
+    private MipChain? ready;
+
+    public AtlasPage(int width = 2048, int maxHeight = 2048)
+    {
+        Width = width;
+        MaxHeight = maxHeight;
+        Height = Math.Min(StartHeight, maxHeight);
+        pixels = new byte[Width * Height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; private set; }
+    public int MaxHeight { get; }
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>True when pictures were added since the texture was last sent.</summary>
+    public bool Dirty { get; private set; }
+
+    /// <summary>The page size that holds one picture of this size on its own.</summary>
+    public static (int Width, int Height) SizeFor(int width, int height) =>
+        (RoundUp(width + 2 * Padding), RoundUp(height + 2 * Padding));
+
+    public bool TryAdd(byte[] premultipliedRgba, int width, int height, out AtlasRegion region)
+    {
+        region = default;
+        var (w, h) = SizeFor(width, height);
+        if (w > Width || h > MaxHeight) return false;
+        if (shelfX + w > Width)
+        {
+            shelfY += shelfHeight;
+            shelfX = 0;
+            shelfHeight = 0;
+        }
+        if (shelfY + h > MaxHeight) return false;
+        Grow(shelfY + h);
+        var x = shelfX + Padding;
+        var y = shelfY + Padding;
+        Blit(premultipliedRgba, width, height, x, y);
+        shelfX += w;
+        shelfHeight = Math.Max(shelfHeight, h);
+        Dirty = true;
+        ready = null;
+        region = new AtlasRegion(this, x, y, width, height);
+        return true;
+    }
+
+    /// <summary>Builds the mipmaps ahead of <see cref="Upload"/>; needs no window (a worker thread may call it).</summary>
+    public void Prepare()
+    {
+        if (Dirty) ready ??= MipChain.Build(pixels, Width, Height);
+    }
+
+    /// <summary>Sends the page to the GPU if it changed; the caller flushes drawing that used the old texture.</summary>
+    public void Upload()
+    {
+        if (!Dirty) return;
+        var chain = ready ?? MipChain.Build(pixels, Width, Height);
+        var old = Texture;
+        Texture = TextureUpload.Upload(chain);
+        if (old.Id != 0) Raylib.UnloadTexture(old);
+        ready = null;
+        Dirty = false;
+    }
+
+    public void Unload()
+    {
+        if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
+        Texture = default;
+    }
+
+    private void Grow(int needed)
+    {
+        if (needed <= Height) return;
+        var height = Height;
+        while (height < needed) height *= 2;
+        height = Math.Min(height, MaxHeight);
+        var bigger = new byte[Width * height * 4];
+        pixels.CopyTo(bigger, 0);
+        pixels = bigger;
+        Height = height;
+    }
+
+    /// <summary>Copies the picture in and repeats its outermost pixels over the padding around it.</summary>
+    private void Blit(byte[] src, int width, int height, int x, int y)
+    {
+        for (var row = -Padding; row < height + Padding; row++)
+        {
+            var sy = Math.Clamp(row, 0, height - 1);
+            var dst = ((y + row) * Width + x - Padding) * 4;
+            for (var col = -Padding; col < width + Padding; col++, dst += 4)
+            {
+                var s = (sy * width + Math.Clamp(col, 0, width - 1)) * 4;
+                pixels[dst] = src[s];
+                pixels[dst + 1] = src[s + 1];
+                pixels[dst + 2] = src[s + 2];
+                pixels[dst + 3] = src[s + 3];
+            }
+        }
+    }
+
+    private static int RoundUp(int v) => (v + Step - 1) / Step * Step;
+}

@@ -1,0 +1,119 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using Glowrix.Engine.Rendering;
+using Raylib_cs;
+
+namespace Glowrix.Desktop.Rendering;
+
+/// <summary>
+/// The pictures a frame draws, packed on a few atlas pages: the shapes the backend draws with (white, a disc,
+/// a glow) and every sprite, baked by the engine's art canvas and premultiplied. Sprites are placed before a
+/// frame is drawn (<see cref="Require"/>), and all pages that changed are sent once (<see cref="UploadChanged"/>).
+/// Sprites can be baked on other threads ahead of need (<see cref="Prebake"/>).
+/// </summary>
+internal sealed class SpriteAtlas
+{
+    private readonly List<AtlasPage> pages = [];
+    private readonly ConditionalWeakTable<Sprite, Placed> placed = [];
+    private readonly ConcurrentDictionary<Sprite, PreparedPicture> prebaked = new(ReferenceEqualityComparer.Instance);
+    private int prebaking;
+
+    public SpriteAtlas()
+    {
+        var shapes = BuiltinShapes.Draw();
+        White = Add(shapes.White);
+        Disc = Add(shapes.Disc);
+        Glow = Add(shapes.Glow);
+    }
+
+    /// <summary>Plain white: untextured rectangles sample its middle.</summary>
+    public AtlasRegion White { get; }
+
+    /// <summary>An anti-aliased disc filling <see cref="BuiltinShapes.DiscFill"/> of its square (lines and their ends).</summary>
+    public AtlasRegion Disc { get; }
+
+    /// <summary>A soft spot fading to its rim (halos and sparks).</summary>
+    public AtlasRegion Glow { get; }
+
+    public int PageCount => pages.Count;
+
+    /// <summary>The sprite's place, placing it now if it was not required before this frame.</summary>
+    public AtlasRegion Get(Sprite sprite)
+    {
+        if (placed.TryGetValue(sprite, out var p)) return p.Region;
+        var region = Place(sprite);
+        // Placed while drawing: send the page at once, after what was drawn with its old texture.
+        Rlgl.DrawRenderBatchActive();
+        UploadChanged();
+        return region;
+    }
+
+    /// <summary>Makes sure the sprite has a place; its page is sent with the next <see cref="UploadChanged"/>.</summary>
+    public void Require(Sprite? sprite)
+    {
+        if (sprite is null || placed.TryGetValue(sprite, out _)) return;
+        Place(sprite);
+    }
+
+    /// <summary>Bakes pictures without touching the GPU (safe on any thread); they are placed when needed or
+    /// by <see cref="PlacePrebaked"/>.</summary>
+    public void Prebake(IEnumerable<Sprite> sprites)
+    {
+        Interlocked.Increment(ref prebaking);
+        try
+        {
+            foreach (var s in sprites)
+                if (!placed.TryGetValue(s, out _)) prebaked.TryAdd(s, PreparedPicture.Of(s));
+        }
+        finally
+        {
+            Interlocked.Decrement(ref prebaking);
+        }
+    }
+
+    /// <summary>Once baking ahead is over, places all it baked, so they cost one upload together rather than
+    /// one each later (main thread).</summary>
+    public void PlacePrebaked()
+    {
+        if (prebaked.IsEmpty || Volatile.Read(ref prebaking) > 0) return;
+        foreach (var sprite in prebaked.Keys) Require(sprite);
+    }
+
+    /// <summary>Builds the mipmaps of changed pages; needs no window.</summary>
+    public void Prepare()
+    {
+        foreach (var page in pages) page.Prepare();
+    }
+
+    public void UploadChanged()
+    {
+        foreach (var page in pages) page.Upload();
+    }
+
+    public void Unload()
+    {
+        foreach (var page in pages) page.Unload();
+    }
+
+    private AtlasRegion Place(Sprite sprite)
+    {
+        var picture = prebaked.TryRemove(sprite, out var ready) ? ready : PreparedPicture.Of(sprite);
+        var region = Add(picture);
+        placed.AddOrUpdate(sprite, new Placed(region));
+        return region;
+    }
+
+    private AtlasRegion Add(PreparedPicture picture)
+    {
+        foreach (var page in pages)
+            if (page.TryAdd(picture.Pixels, picture.Width, picture.Height, out var region)) return region;
+        var (w, h) = AtlasPage.SizeFor(picture.Width, picture.Height);
+        // A picture larger than a page gets a page of its own size.
+        var fresh = w > 2048 || h > 2048 ? new AtlasPage(w, h) : new AtlasPage();
+        pages.Add(fresh);
+        fresh.TryAdd(picture.Pixels, picture.Width, picture.Height, out var placedRegion);
+        return placedRegion;
+    }
+
+    private sealed record Placed(AtlasRegion Region);
+}
