@@ -10,7 +10,7 @@ public sealed class LaunchTests
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "10x")]
     [InlineData("--frames wants a whole number above 0", "--frames", "0")]
     [InlineData("--level wants CHAPTER:LEVEL", "--level", "3")]
-    [InlineData("--benchmark wants startup or frames", "--benchmark", "fast")]
+    [InlineData("--benchmark wants startup, frames or draw", "--benchmark", "fast")]
     [InlineData("--screenshot needs a value", "--screenshot")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     public void A_bad_option_exits_with_status_2_and_says_what_is_wrong(string message, params string[] args)

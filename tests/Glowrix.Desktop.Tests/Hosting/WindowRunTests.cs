@@ -64,6 +64,21 @@ public sealed class WindowRunTests
         Assert.Contains("board", run.Errors);
     }
 
+    [SkippableTheory]
+    [InlineData("startup", "startup: first frame ")]
+    // Of 30 frames the first tenth is warm-up (uploads, compiling) and is left out of the figures.
+    [InlineData("draw", "frames: 27 measured, median ")]
+    public void Benchmark_runs_print_their_figures_and_exit(string mode, string expected)
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, "no display");
+        using var temp = new TempFolder();
+
+        var run = DesktopRun.Start(["--benchmark", mode, "--frames", "30", "--data-dir", temp.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(expected, run.Output);
+    }
+
     [SkippableFact]
     public void With_a_sound_device_the_mixer_streams_to_it()
     {
