@@ -108,6 +108,20 @@ internal static class DemoScene
         ring.FillMethod = FillMethod.Radial360;
         ring.Color = DemoArt.Gold;
 
+        // A tilted badge: widgets turn and scale with their rectangles, text included.
+        var badge = UiObject.Create("Badge", root);
+        badge.Rect().Place(new Vector2(0f, 1f), new Vector2(70, -780), new Vector2(230, 84));
+        badge.Transform.LocalRotation = 12f;
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Sprite = DemoArt.Panel();
+        badgeImage.Type = ImageType.Sliced;
+        badgeImage.Color = DemoArt.Magenta;
+        var badgeLabel = UiObject.Create("Badge Label", badge.Transform);
+        badgeLabel.Rect().Stretch();
+        var badgeText = badgeLabel.AddComponent<Text>();
+        badgeText.Value = "<b>NEW ★</b>";
+        badgeText.FontSize = 44;
+
         var panel = UiObject.Create("Panel", root);
         panel.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(920, 520));
         var panelImage = panel.AddComponent<Image>();
