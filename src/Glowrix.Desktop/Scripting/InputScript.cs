@@ -13,10 +13,20 @@ internal static class InputScript
 {
     private static readonly Dictionary<string, Key> KeyNames = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["Escape"] = Key.Escape, ["Esc"] = Key.Escape, ["Back"] = Key.Escape,
-        ["Enter"] = Key.Enter, ["Return"] = Key.Enter, ["Space"] = Key.Space,
-        ["R"] = Key.R, ["H"] = Key.H, ["S"] = Key.S, ["F11"] = Key.F11,
-        ["Up"] = Key.Up, ["Down"] = Key.Down, ["Left"] = Key.Left, ["Right"] = Key.Right,
+        ["Escape"] = Key.Escape,
+        ["Esc"] = Key.Escape,
+        ["Back"] = Key.Escape,
+        ["Enter"] = Key.Enter,
+        ["Return"] = Key.Enter,
+        ["Space"] = Key.Space,
+        ["R"] = Key.R,
+        ["H"] = Key.H,
+        ["S"] = Key.S,
+        ["F11"] = Key.F11,
+        ["Up"] = Key.Up,
+        ["Down"] = Key.Down,
+        ["Left"] = Key.Left,
+        ["Right"] = Key.Right,
     };
 
     public static List<ScriptCommand> Load(string path)
