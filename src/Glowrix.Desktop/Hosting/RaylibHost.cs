@@ -52,7 +52,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         _ = CodeWarmer.Start();
         var log = new Log();
         var typeface = Task.Run(() => ReadTypeface(log));
-        var composed = typeface.ContinueWith(t => Compose(log, atlas, t.Result?.Metrics), TaskScheduler.Default);
+        var metrics = typeface.ContinueWith(t => t.Result?.Metrics, TaskScheduler.Default);
+        var composed = Task.Run(() => Compose(log, atlas, new PendingTextMeasurer(metrics)));
         var fonts = typeface.ContinueWith(t => RasterizeFonts(t.Result, log), TaskScheduler.Default);
         if (!OpenWindow())
         {
@@ -62,6 +63,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         try
         {
             var (scene, hidden) = composed.GetAwaiter().GetResult();
+            if (metrics.GetAwaiter().GetResult() is { } real) scene.GetSystem<UiSystem>().TextMeasurer = real;
             _ = Task.Run(() => atlas.Prebake(hidden));
             if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
             renderer = new FrameRenderer(fonts.GetAwaiter().GetResult(), atlas);
@@ -81,7 +83,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         }
     }
 
-    private (Scene Scene, List<Engine.Rendering.Sprite> Hidden) Compose(Log log, SpriteAtlas atlas, InterMetrics? metrics)
+    private (Scene Scene, List<Engine.Rendering.Sprite> Hidden) Compose(Log log, SpriteAtlas atlas, ITextMeasurer measurer)
     {
         var services = DesktopServices.Create(options, log);
         ConsoleLog.Attach(services.Log);
@@ -90,7 +92,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             Screen = new ScreenSize(options.Width, options.Height),
         };
         // Layouts measure text with the font's own widths from the very first layout of the scene.
-        if (metrics is not null) scene.GetSystem<UiSystem>().TextMeasurer = metrics;
+        scene.GetSystem<UiSystem>().TextMeasurer = measurer;
         if (options.Benchmark == BenchmarkMode.Draw) DrawLoadScene.Build(scene);
         else composition.Build(scene, options);
         var (visible, hidden) = SceneSprites.Collect(scene);
