@@ -45,6 +45,8 @@ public static class GameScene
             backgrounds.audioData = audio.audioData;
             backgrounds.defaultBgClip = Sounds.SoundLibrary.Music;
             BoardComposer.Compose(scene, managers, camera);
+            backgrounds.bgImg = ScreensComposer.Compose(scene, managers);
+            backgrounds.backgrounds = Backgrounds.All;
         }
     }
 

@@ -1,20 +1,61 @@
+using System.Collections;
 using Glowrix.Core;
+using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
+using Glowrix.Engine.Timing;
+using Glowrix.Services;
 
 namespace Glowrix.Ui;
 
 /// <summary>
-/// Decides which screen and which popup the player sees and runs every transition between them.
+/// Decides which screen and which popup the player sees and runs every transition between them as timed
+/// sequences with fixed waits and animator triggers. While a transition runs, <see cref="isSwitchingPanel"/>
+/// is set and almost every button handler refuses to act.
 /// </summary>
-public sealed class UIManager : Component
+public sealed partial class UIManager : Component
 {
     public static UIManager? instance;
 
     public GameController? gameController;
     public GameData? gameData;
 
+    /// <summary>The board root; hidden and shown with the play panel when a popup covers it.</summary>
+    public GameObject? gameplay;
+
+    public GameObject? homePanel;
+    public GameObject? levelsPanel;
+    public GameObject? playPanel;
+    public GameObject? completePanel;
+    public GameObject? shopPanel;
+
+    public GameObject? stuckPanel;
+    public GameObject? needCoinPanel;
+    public GameObject? settingPanel;
+    public GameObject? exitPanel;
+    public GameObject? ratePanel;
+    public GameObject? thankPanel;
+    public GameObject? resultPanel;
+
+    public UIHomePanel? uiHomePanel;
+    public UILevelsPanel? uiLevelsPanel;
+    public UIPlayPanel? uiPlayPanel;
+    public UICompletePanel? uiCompletePanel;
+
+    /// <summary>The shop screen's component, when the shop carries one.</summary>
+    public IShopScreen? uiShopPanel;
+
+    public UISettingPopup? uiSettingPopup;
+    public UIRatePopup? uiRatePopup;
+    public UIResultPopup? uiResultPopup;
+
     /// <summary>A transition is running; handlers refuse while it is set.</summary>
     public bool isSwitchingPanel;
+
+    /// <summary>The screen hidden at once under the current popup, shown again when the popup closes.</summary>
+    public GameObject? lastPanel;
+
+    /// <summary>The popup opened last; the rating and thank-you popups stay here after closing until the screen returns.</summary>
+    public GameObject? currentPopup;
 
     /// <summary>Header refresh: raised with true when a flying coin is credited, else false.</summary>
     public static Action<bool>? updateUIHeader;
@@ -25,11 +66,243 @@ public sealed class UIManager : Component
     {
         gameController = GameController.instance;
         gameData = GameData.instance;
+
+        // Shown first so that their components and children can be found and started.
+        Show(homePanel);
+        Show(levelsPanel);
+        Show(playPanel);
+        Show(completePanel);
+        Show(shopPanel);
+        Show(resultPanel);
+
+        uiHomePanel = homePanel?.GetComponent<UIHomePanel>();
+        uiHomePanel?.OnStart();
+        uiHomePanel?.OnUpdateUI();
+        uiLevelsPanel = levelsPanel?.GetComponent<UILevelsPanel>();
+        uiLevelsPanel?.OnStart();
+        uiPlayPanel = playPanel?.GetComponent<UIPlayPanel>();
+        uiPlayPanel?.OnStart();
+        uiCompletePanel = completePanel?.GetComponent<UICompletePanel>();
+        uiShopPanel = shopPanel?.GetComponent<IShopScreen>();
+        uiShopPanel?.OnStart();
+        uiSettingPopup = settingPanel?.GetComponent<UISettingPopup>();
+        uiSettingPopup?.OnStart();
+        uiRatePopup = ratePanel?.GetComponent<UIRatePopup>();
+        uiRatePopup?.OnStart();
+        uiResultPopup = resultPanel?.GetComponent<UIResultPopup>();
+
+        foreach (var header in Scene.FindObjectsOfType<UIHeaderPanel>())
+        {
+            header.OnStart();
+            updateUIHeader += header.OnUpdateUI;
+        }
+
+        Show(homePanel);
+        Hide(levelsPanel);
+        Hide(playPanel);
+        Hide(completePanel);
+        Hide(shopPanel);
+        Hide(stuckPanel);
+        Hide(resultPanel);
+
+        uiHomePanel?.OnLoad();
+        Fire(homePanel, "Open");
     }
 
-    /// <summary>The end of a level (solved or skipped).</summary>
+    /// <summary>The device's back key, every frame.</summary>
+    protected override void Update()
+    {
+        if (!Scene.Input.GetButtonDown("Cancel")) return;
+        if (currentPopup is not null && lastPanel is not null && currentPopup.ActiveInHierarchy)
+        {
+            PopupOnCloseBtClk();
+            return;
+        }
+        if (!IsShown(homePanel)) return;
+        PlayButtonSound();
+        if (isSwitchingPanel) return;
+        ClosePanelImmediately();
+        StartSequence(DoOpenPopup(exitPanel, 0.6f));
+    }
+
+    /// <summary>The end of a level, solved (from the completion sequence) or skipped.</summary>
     public void OnComplete(int lightingStarCount, int totalStarCount, bool isFirstComplete, bool isSkip)
     {
-        Scene.Log.Info($"Level complete: {lightingStarCount}/{totalStarCount} stars{(isSkip ? " (skipped)" : "")}");
+        // The twentieth level of any chapter asks for a rating until the player gives one.
+        if (gameData is { wasRate: false, currentLevel: 19 })
+        {
+            OpenRatePopup();
+        }
+        else
+        {
+            StartSequence(DoCleanLevel(0.45f));
+            StartSequence(DoClosePanel(playPanel, 0.5f));
+            StartSequence(DoOpenPanel(completePanel, 0.5f));
+        }
+        uiCompletePanel?.OnLoad(lightingStarCount, totalStarCount, isFirstComplete, isSkip);
     }
+
+    public void OpenRatePopup()
+    {
+        if (isSwitchingPanel) return;
+        AnalyticsUtilities.Log("Glowrix_Rate_Show");
+        ClosePanelImmediately();
+        StartSequence(DoOpenPopup(ratePanel, 0.6f));
+    }
+
+    /// <summary>Shows the outcome of a rewarded video; a coin amount of -1 shows the text instead of coins.</summary>
+    public void OpenResultPopup(string header, string txt, int coinAmount)
+    {
+        isSwitchingPanel = true;
+        uiResultPopup?.OnLoad(header, txt, coinAmount);
+        uiPlayPanel?.OnUpdateBtsUI();
+        if (currentPopup is not null)
+        {
+            StartSequence(DoClosePopup(currentPopup, 0.6f));
+            StartSequence(DoOpenPopup(resultPanel, 0.7f, 0.6f));
+        }
+        else
+        {
+            ClosePanelImmediately();
+            StartSequence(DoOpenPopup(resultPanel, 0.6f));
+        }
+    }
+
+    /// <summary>Loads a level after the screen has closed; a level index of -1 is the current chapter and level.</summary>
+    public void LoadLevel(LevelType levelType, int levelIndex) => StartSequence(DoLoadLevel(levelType, levelIndex));
+
+    /// <summary>Hides the first screen shown (with the board, for the play screen) and remembers it for the popup's close.</summary>
+    public void ClosePanelImmediately()
+    {
+        GameObject?[] screens = [homePanel, levelsPanel, playPanel, completePanel, shopPanel];
+        foreach (var panel in screens)
+        {
+            if (!IsShown(panel)) continue;
+            lastPanel = panel;
+            Hide(panel);
+            if (panel == playPanel) Hide(gameplay);
+            return;
+        }
+    }
+
+    public IEnumerator DoClosePanel(GameObject? panel, float completeTime)
+    {
+        isSwitchingPanel = true;
+        updateUIHeader?.Invoke(false);
+        Fire(panel, "Close");
+        if (panel is not null && panel == homePanel) uiHomePanel?.OnClose();
+        yield return Wait.Seconds(completeTime);
+        Hide(panel);
+    }
+
+    public IEnumerator DoOpenPanel(GameObject? panel, float delayTime)
+    {
+        if (delayTime != 0) yield return Wait.Seconds(delayTime);
+        var isHome = panel is not null && panel == homePanel;
+        if (isHome) gameData?.GetHighestLevel();
+        Show(panel);
+        if (isHome) uiHomePanel?.OnLoad();
+        Fire(panel, "Open");
+        isSwitchingPanel = false;
+    }
+
+    public IEnumerator DoOpenPopup(GameObject? panel, float completeTime)
+    {
+        isSwitchingPanel = true;
+        updateUIHeader?.Invoke(false);
+        Show(panel);
+        Fire(panel, "Open");
+        currentPopup = panel;
+        yield return Wait.Seconds(completeTime);
+        isSwitchingPanel = false;
+    }
+
+    public IEnumerator DoOpenPopup(GameObject? panel, float delayTime, float completeTime)
+    {
+        if (delayTime != 0) yield return Wait.Seconds(delayTime);
+        var open = DoOpenPopup(panel, completeTime);
+        while (open.MoveNext()) yield return open.Current;
+    }
+
+    /// <summary>Closes a popup; null closes the current one.</summary>
+    public IEnumerator DoClosePopup(GameObject? panel, float completeTime)
+    {
+        isSwitchingPanel = true;
+        updateUIHeader?.Invoke(false);
+        panel ??= currentPopup;
+        if (panel is not null)
+        {
+            Fire(panel, "Close");
+            yield return Wait.Seconds(completeTime);
+            Hide(panel);
+        }
+        // The rating and thank-you popups stay current so the screen's return knows the level has ended.
+        if (currentPopup != ratePanel && currentPopup != thankPanel) currentPopup = null;
+        isSwitchingPanel = false;
+    }
+
+    public IEnumerator DoOpenLastPanel(float delayTime)
+    {
+        yield return Wait.Seconds(delayTime);
+        if (lastPanel is null) yield break;
+        Show(lastPanel);
+        if (lastPanel == playPanel)
+        {
+            Show(gameplay);
+            if (currentPopup is not null && currentPopup == ratePanel)
+            {
+                currentPopup = null;
+                if (gameData?.wasRate == true)
+                {
+                    ClosePanelImmediately();
+                    StartSequence(DoOpenPopup(thankPanel, 0.6f));
+                    yield break;
+                }
+            }
+            else if (currentPopup is not null && currentPopup == thankPanel)
+            {
+                currentPopup = null;
+            }
+            else
+            {
+                CellsManager.instance?.ShowCellsFaceImmadiate();
+                lastPanel = null;
+                yield break;
+            }
+            StartSequence(DoCleanLevel(0.45f));
+            StartSequence(DoClosePanel(playPanel, 0.5f));
+            StartSequence(DoOpenPanel(completePanel, 0.5f));
+        }
+        else if (lastPanel == homePanel)
+        {
+            uiHomePanel?.CheckLoad();
+        }
+        lastPanel = null;
+    }
+
+    public IEnumerator DoLoadLevel(LevelType levelType, int levelIndex)
+    {
+        if (gameController is not null) gameController.isLoadingLevel = true;
+        yield return Wait.Seconds(0.5f);
+        gameController?.LoadLevel(levelType, levelIndex);
+        StartSequence(DoOpenPanel(playPanel, 0));
+        // The store now holds the level loaded, also when -1 asked for the current one.
+        if (gameData is not null) uiPlayPanel?.OnLoad(gameData.currentType, gameData.currentLevel);
+    }
+
+    public IEnumerator DoCleanLevel(float delayTime)
+    {
+        yield return Wait.Seconds(delayTime);
+        CellsCreater.instance?.Clean();
+    }
+
+    private static bool IsShown(GameObject? panel) => panel is not null && panel.ActiveSelf;
+
+    private static void Show(GameObject? panel) => panel?.SetActive(true);
+
+    private static void Hide(GameObject? panel) => panel?.SetActive(false);
+
+    private static void Fire(GameObject? panel, string trigger) => panel?.GetComponent<Animator>()?.SetTrigger(trigger);
+
+    private static void PlayButtonSound() => AudioManager.instance?.Play(ClipName.Button);
 }

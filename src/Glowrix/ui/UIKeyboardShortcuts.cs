@@ -1,0 +1,44 @@
+using Glowrix.Engine.Input;
+using Glowrix.Engine.Scene;
+using Glowrix.Engine.UI;
+
+namespace Glowrix.Ui;
+
+/// <summary>
+/// The keyboard for desktop players: Enter presses the main button of the screen or popup in front; on the play
+/// screen R restarts, H uses a hint and S skips. Keys press the very buttons, so the same handlers and guards run.
+/// Escape is the navigator's back key.
+/// </summary>
+public sealed class UIKeyboardShortcuts : Component
+{
+    public UIManager? uiManager;
+    public Button? restartBt;
+    public Button? hintBt;
+    public Button? skipBt;
+
+    /// <summary>The button Enter presses, per screen or popup.</summary>
+    public Dictionary<GameObject, Button> mainButtons = [];
+
+    protected override void Update()
+    {
+        var input = Scene.Input;
+        if (input.GetKeyDown(Key.Enter) && InFront() is { } front && mainButtons.TryGetValue(front, out var main)) main.Press();
+        var ui = uiManager;
+        if (ui?.playPanel is not { ActiveInHierarchy: true } || InFront() != ui.playPanel) return;
+        if (input.GetKeyDown(Key.R)) restartBt?.Press();
+        if (input.GetKeyDown(Key.H)) hintBt?.Press();
+        if (input.GetKeyDown(Key.S)) skipBt?.Press();
+    }
+
+    /// <summary>The popup shown, else the first screen shown.</summary>
+    public GameObject? InFront()
+    {
+        var ui = uiManager;
+        if (ui is null) return null;
+        if (ui.currentPopup is { ActiveInHierarchy: true } popup) return popup;
+        GameObject?[] screens = [ui.homePanel, ui.levelsPanel, ui.playPanel, ui.completePanel, ui.shopPanel];
+        foreach (var screen in screens)
+            if (screen is { ActiveInHierarchy: true }) return screen;
+        return null;
+    }
+}
