@@ -1,3 +1,4 @@
+using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using static Glowrix.Content.Pieces.PieceColours;
 
@@ -27,29 +28,30 @@ internal static class SourceArt
     {
         for (var d = 0; d < 4; d++)
             if ((directions & (1 << d)) != 0) DrawNozzle(p, d);
-        p.Glow(p.Box(0, 0, 0.6f, 0.6f, 0.16f), Optic.WithAlpha(0.16f), 0.07f);
-        p.Fill(p.Box(0, 0, 0.64f, 0.64f, 0.17f), Rim);
-        p.Fill(p.Box(0, 0, 0.6f, 0.6f, 0.15f), p.Vertical(0.3f, -0.3f, SteelLight, SteelDark));
-        p.Fill(p.Box(0, 0.015f, 0.5f, 0.5f, 0.11f), p.Vertical(0.25f, -0.25f, Steel, SteelDark.WithAlpha(0.6f)));
+        p.Glow(p.Box(0, 0, 0.56f, 0.56f, 0.15f), Optic.WithAlpha(0.16f), 0.07f);
+        p.Fill(p.Box(0, 0, 0.6f, 0.6f, 0.16f), Rim);
+        p.Fill(p.Box(0, 0, 0.56f, 0.56f, 0.14f), p.Vertical(0.28f, -0.28f, SteelLight, SteelDark));
+        p.Fill(p.Box(0, 0.012f, 0.46f, 0.46f, 0.1f), p.Vertical(0.23f, -0.23f, Steel, SteelDark.WithAlpha(0.6f)));
         for (var i = 0; i < 4; i++)
         {
-            var (x, y) = Pen.Turn(0.21f, 0.21f, i);
-            p.Fill(p.Circle(x, y, 0.025f), SteelLight).Fill(p.Circle(x - 0.006f, y + 0.006f, 0.01f), Rim);
+            var (x, y) = Pen.Turn(0.19f, 0.19f, i);
+            p.Fill(p.Circle(x, y, 0.022f), SteelLight).Fill(p.Circle(x - 0.005f, y + 0.005f, 0.009f), Rim);
         }
-        p.Fill(p.Circle(0, 0, 0.185f), p.Radial(0, 0.04f, 0.2f, Steel, Abyss));
-        p.Glow(p.Ring(0, 0, 0.18f, 0.02f), Optic.WithAlpha(0.5f), 0.04f);
-        p.Fill(p.Ring(0, 0, 0.18f, 0.022f), p.Vertical(0.18f, -0.18f, Mirror, Optic));
+        p.Fill(p.Circle(0, 0, 0.17f), p.Radial(0, 0.04f, 0.19f, Steel, Abyss));
+        p.Glow(p.Ring(0, 0, 0.165f, 0.02f), Optic.WithAlpha(0.5f), 0.04f);
+        p.Fill(p.Ring(0, 0, 0.165f, 0.02f), p.Vertical(0.17f, -0.17f, Mirror, Optic));
     }
 
+    // A barrel on the emitting side, drawn pointing up and turned to its direction, with a bright muzzle.
     private static void DrawNozzle(Pen p, int direction)
     {
-        p.Fill(p.Box(0, 0.33f, 0.2f, 0.24f, 0.05f, direction), p.Linear(-0.1f, 0, 0.1f, 0, Rim, SteelDark));
-        p.Fill(p.Box(0, 0.33f, 0.16f, 0.22f, 0.04f, direction), p.Linear(-0.08f, 0, 0.08f, 0, SteelLight, Steel));
-        var (tx, ty) = Pen.Turn(0, 0.425f, direction);
-        p.Glow(p.Box(tx, ty, 0.12f, 0.12f, 0.03f), Optic.WithAlpha(0.55f), 0.05f);
-        p.Fill(p.Box(0, 0.425f, 0.14f, 0.035f, 0.015f, direction), Mirror);
-        var (cx, cy) = Pen.Turn(0, 0.425f, direction);
-        p.Fill(p.Circle(cx, cy, 0.028f), Optic);
+        p.Fill(p.Box(0, 0.36f, 0.28f, 0.22f, 0.06f, direction), Rim);
+        p.Fill(p.Box(0, 0.36f, 0.24f, 0.2f, 0.05f, direction), p.Vertical(0.47f, 0.25f, SteelLight, Steel));
+        var (gx, gy) = Pen.Turn(0, 0.44f, direction);
+        p.Glow(p.Circle(gx, gy, 0.06f), Optic.WithAlpha(0.7f), 0.07f);
+        p.Fill(p.Box(0, 0.44f, 0.26f, 0.045f, 0.022f, direction), Mirror);
+        p.Fill(p.Box(0, 0.39f, 0.22f, 0.02f, 0.01f, direction), Optic.WithAlpha(0.8f));
+        p.Fill(p.Circle(gx, gy, 0.03f), Color.White);
     }
 
     private static void DrawBolt(Pen p)
