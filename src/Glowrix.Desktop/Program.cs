@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using Glowrix.Desktop.Demo;
+using Glowrix.Content;
+using Glowrix.Core;
 using Glowrix.Desktop.Hosting;
 
 var sinceMain = Stopwatch.StartNew();
 
-// The one place the window's scene is composed. The game's scene takes the demo's place here:
-// new SceneComposition((scene, options) => Glowrix.Content.GameScene.Build(scene), Cells: ...)
-var composition = new SceneComposition((scene, _) => DemoScene.Build(scene));
+// The one place the window's scene is composed: the game's own scene, whose board says where its cells are.
+var composition = new SceneComposition((scene, _) => GameScene.Build(scene), Cells: (_, column, row) => CellsManager.CellWorldPosition(column, row));
 
 return Launcher.Run(args, composition, sinceMain);
