@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Glowrix.Desktop.Demo;
+using Glowrix.Desktop.Benchmarking;
 using Glowrix.Desktop.Input;
 using Glowrix.Desktop.Platform;
 using Glowrix.Desktop.Rendering;

@@ -39,15 +39,18 @@ internal sealed class FontFace
         {
             var infos = Raylib.LoadFontData(data, ttf.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
             Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(infos, &recs, codepoints.Length, AtlasSize, Padding, 0);
+            // Skyline packing (method 1) leaves the bottom of raylib's square atlas empty; that part is cut off.
+            var atlas = Raylib.GenImageFontAtlas(infos, &recs, codepoints.Length, AtlasSize, Padding, 1);
+            var used = 0;
             for (var i = 0; i < codepoints.Length; i++)
             {
+                used = Math.Max(used, (int)(recs[i].Y + recs[i].Height) + Padding);
                 var r = recs[i];
                 var g = infos[i];
                 var source = new Rectangle(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding);
                 face.glyphs[g.Value] = new Glyph(source, g.OffsetX - Padding, g.OffsetY - Padding);
             }
-            face.TakeAtlas(atlas);
+            face.TakeAtlas(atlas, Math.Min(used, atlas.Height));
             Raylib.UnloadImage(atlas);
             Raylib.MemFree(recs);
             Raylib.UnloadFontData(infos, codepoints.Length);
@@ -62,12 +65,12 @@ internal sealed class FontFace
             glyphs[codepoint] = g with { Source = g.Source with { Y = g.Source.Y + rows } };
     }
 
-    private unsafe void TakeAtlas(Image image)
+    private unsafe void TakeAtlas(Image image, int usedHeight)
     {
         // The atlas is white with coverage in alpha. Premultiplied, gray equals alpha: two bytes a pixel are
         // enough, which halves what goes to the GPU at start-up.
         var width = Width = image.Width;
-        var height = Height = image.Height;
+        var height = Height = usedHeight;
         var pixels = Pixels = new byte[width * height * 2];
         var src = (byte*)image.Data;
         var grayAlpha = image.Format == PixelFormat.UncompressedGrayAlpha;

@@ -21,32 +21,34 @@ public sealed class WindowRunTests
     }
 
     [SkippableFact]
-    public void A_script_clicks_widgets_by_name_and_by_point_and_takes_screenshots_between()
+    public void A_script_plays_the_first_level_by_clicking_play_and_tapping_the_source_cell()
     {
         Skip.IfNot(DesktopRun.HasDisplay, "no display");
         using var temp = new TempFolder();
-        var script = temp.File("clicks.txt");
+        var script = temp.File("first-level.txt");
         File.WriteAllText(script, """
-            # the button sits near the bottom, centred
-            wait 5
-            click DemoButton
-            wait 2
-            screenshot once.png
-            click 540 1695
-            wait 0.1s
-            screenshot twice.png
+            # from the home screen into the first level, then turn its source towards the lamp
+            wait 20
+            screenshot home.png
+            click PlayBt
+            wait 1s
+            screenshot level.png
+            tap 1 0
+            wait 1s
+            screenshot lit.png
             quit
             """);
 
         var run = DesktopRun.Start(["--script", script, "--size", "540x960", "--data-dir", temp.File("data")], workingDirectory: temp.Path);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("Demo: button clicked (1)", run.Output);
-        Assert.Contains("Demo: button clicked (2)", run.Output);
-        var once = PngImage.Read(temp.File("once.png"));
-        var twice = PngImage.Read(temp.File("twice.png"));
-        Assert.Equal((540, 960), (twice.Width, twice.Height));
-        Assert.NotEqual(once.Pixels, twice.Pixels);
+        var home = PngImage.Read(temp.File("home.png"));
+        var level = PngImage.Read(temp.File("level.png"));
+        var lit = PngImage.Read(temp.File("lit.png"));
+        Assert.Equal((540, 960), (lit.Width, lit.Height));
+        Assert.NotEqual(home.Pixels, level.Pixels);
+        // The turned source sends its beam into the lamp, and the lit lamp glows: the picture brightens.
+        Assert.True(lit.MeanBrightness() > level.MeanBrightness() + 1, $"{level.MeanBrightness()} then {lit.MeanBrightness()}");
     }
 
     [SkippableFact]
@@ -54,14 +56,13 @@ public sealed class WindowRunTests
     {
         Skip.IfNot(DesktopRun.HasDisplay, "no display");
         using var temp = new TempFolder();
-        var script = temp.File("tap.txt");
-        File.WriteAllText(script, "wait 2\ntap 1 2\n");
+        var script = temp.File("missing.txt");
+        File.WriteAllText(script, "wait 2\nclick NoSuchWidget\n");
 
         var run = DesktopRun.Start(["--script", script, "--data-dir", temp.File("data")]);
 
         Assert.True(run.ExitCode == 3, run.ToString());
-        Assert.Contains("script line 2", run.Errors);
-        Assert.Contains("board", run.Errors);
+        Assert.Contains("script line 2: no object named 'NoSuchWidget'", run.Errors);
     }
 
     [SkippableTheory]

@@ -27,6 +27,14 @@ public sealed class PngImage
         return (Pixels[i], Pixels[i + 1], Pixels[i + 2]);
     }
 
+    /// <summary>The mean of every pixel's red, green and blue, 0 to 255.</summary>
+    public double MeanBrightness()
+    {
+        long sum = 0;
+        for (var i = 0; i < Pixels.Length; i += Channels) sum += Pixels[i] + Pixels[i + 1] + Pixels[i + 2];
+        return sum / (3.0 * Width * Height);
+    }
+
     public int DistinctColours()
     {
         var seen = new HashSet<int>();

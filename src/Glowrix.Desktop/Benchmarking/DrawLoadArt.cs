@@ -3,10 +3,10 @@ using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Rendering.Art;
 
-namespace Glowrix.Desktop.Demo;
+namespace Glowrix.Desktop.Benchmarking;
 
-/// <summary>The demo's pictures, drawn on the engine's art canvas.</summary>
-internal static class DemoArt
+/// <summary>The drawing benchmark's pictures and colours, drawn on the engine's art canvas.</summary>
+internal static class DrawLoadArt
 {
     public static readonly Color Cyan = Color.FromHex("5CF2FF");
     public static readonly Color Violet = Color.FromHex("8C6CFF");
@@ -27,17 +27,4 @@ internal static class DemoArt
     public static Sprite Mirror() => new("Mirror", 140, 140, c => c
         .Fill(Shape.Polygon(new Vector2(16, 124), new Vector2(124, 124), new Vector2(124, 16)), Paint.Linear(new Vector2(16, 124), new Vector2(124, 16), Color.FromHex("C9D6FF"), Color.FromHex("6E7FD6")))
         .Fill(Shape.Capsule(20, 120, 120, 20, 4), Color.White));
-
-    /// <summary>A soft rounded panel whose corners stay round when stretched (nine-sliced).</summary>
-    public static Sprite Panel() => new("Panel", 96, 96, c => c
-        .Fill(Shape.RoundedRect(2, 2, 92, 92, 30), Color.White), pixelsPerUnit: 100f)
-    {
-        Border = new Vector4(36, 36, 36, 36),
-    };
-
-    public static Sprite Ring() => new("Ring", 160, 160, c => c
-        .Fill(Shape.Ring(80, 80, 64, 16), Color.White));
-
-    public static Sprite Backdrop() => new("Backdrop", 8, 256, c => c
-        .Fill(Shape.RoundedRect(-4, -4, 16, 264, 0), Paint.Linear(new Vector2(0, 0), new Vector2(0, 256), Color.FromHex("1B1F3B"), Color.FromHex("07080F"))));
 }

@@ -4,7 +4,7 @@ using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
 using Glowrix.Engine.UI;
 
-namespace Glowrix.Desktop.Demo;
+namespace Glowrix.Desktop.Benchmarking;
 
 /// <summary>
 /// A fixed drawing load for frame benchmarks, whatever scene the game composes: 200 sprites, 50 thick
@@ -22,7 +22,7 @@ internal static class DrawLoadScene
         {
             var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
             camera.BackgroundColor = Color.FromHex("07080F");
-            var pictures = new[] { DemoArt.Lamp(), DemoArt.Emitter(), DemoArt.Mirror() };
+            var pictures = new[] { DrawLoadArt.Lamp(), DrawLoadArt.Emitter(), DrawLoadArt.Mirror() };
             var root = scene.CreateObject("Load");
             root.AddComponent<DrawLoadMotion>();
             for (var i = 0; i < Sprites; i++)
@@ -38,7 +38,7 @@ internal static class DrawLoadScene
                 var line = scene.CreateObject($"Line {i}", root.Transform).AddComponent<LineRenderer>();
                 line.SetPosition(0, new Vector3(-2.6f, -4.6f + i * 0.19f, 0));
                 line.SetPosition(1, new Vector3(2.6f, -4.4f + i * 0.19f, 0));
-                line.ColorGradient = Gradient.Of(DemoArt.Cyan, DemoArt.Violet, DemoArt.Magenta);
+                line.ColorGradient = Gradient.Of(DrawLoadArt.Cyan, DrawLoadArt.Violet, DrawLoadArt.Magenta);
                 line.StartWidth = line.EndWidth = 0.08f;
                 line.Glow = 1f;
                 line.Blend = BlendMode.Additive;

@@ -1,6 +1,6 @@
 using Glowrix.Engine.Scene;
 
-namespace Glowrix.Desktop.Demo;
+namespace Glowrix.Desktop.Benchmarking;
 
 /// <summary>Turns every child a little each frame, so the load is redrawn as a moving scene would be.</summary>
 internal sealed class DrawLoadMotion : Component
