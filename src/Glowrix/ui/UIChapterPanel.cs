@@ -36,8 +36,7 @@ public sealed class UIChapterPanel : Component
         if (record is null) return;
         GameObject.Name = string.Create(CultureInfo.InvariantCulture, $"ChapterPanel {(int)record.type + 1}");
         if (nameTxt is not null) nameTxt.Value = string.Create(CultureInfo.InvariantCulture, $"CHAPTER - {(int)record.type + 1}");
-        if (processTxt is not null)
-            processTxt.Value = string.Create(CultureInfo.InvariantCulture, $"LEVEL {record.GetCurrentLevel()}/{record.levelStages.Count}");
+        WriteProgress(record);
         if (levelBtPref is not null && levelBtsParent is not null)
         {
             for (var i = 0; i < record.levelStages.Count; i++)
@@ -55,9 +54,17 @@ public sealed class UIChapterPanel : Component
         rect.SetSize((levelBtsParent?.Size ?? Vector2.Zero) + new Vector2(0, TitleHeight));
     }
 
+    /// <summary>Refreshes the level buttons, and the progress line with them so it follows levels opened during the run.</summary>
     public void OnUpdateUI()
     {
         if (levelGroupData is null) return;
         foreach (var button in uiLevelBts) button.OnUpdateUI(levelGroupData);
+        WriteProgress(levelGroupData);
+    }
+
+    private void WriteProgress(LevelGroupData record)
+    {
+        if (processTxt is not null)
+            processTxt.Value = string.Create(CultureInfo.InvariantCulture, $"LEVEL {record.GetCurrentLevel()}/{record.levelStages.Count}");
     }
 }
