@@ -61,4 +61,19 @@ public sealed class RevealTests
         Assert.Equal(0f, triangle.hintSprRender!.Color.A);
         Assert.Equal(0f, triangle.syncRotate!.Color.A);
     }
+
+    [Fact]
+    public void Coming_back_to_the_board_shows_every_piece_at_once_and_traces_0_02_seconds_later()
+    {
+        var map = BoardFixture.Layout("3x3", "source1@0,0:-1", "triangle@2,0", "block@2,2");
+        using var f = BoardFixture.Build(map, settle: false);
+        var source = f.At(0, 0);
+
+        f.Board.ShowCellsFaceImmadiate();
+
+        Assert.All(f.Pieces().Where(p => p is not InteractTeleport), p => Assert.Equal(Engine.Mathematics.Color.White, p.imgSprRender!.Color));
+        Assert.Equal(0f, source.directLasers[(int)Direct.Right].GetPosition(1).X);
+        f.Frames(2);
+        Assert.True(source.directLasers[(int)Direct.Right].GetPosition(1).X > 0);
+    }
 }

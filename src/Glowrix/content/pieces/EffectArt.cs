@@ -11,12 +11,12 @@ internal static class EffectArt
     public static ParticleEffect Sparks(GameObject go)
     {
         var fx = go.AddComponent<ParticleEffect>();
-        fx.Burst = 14;
-        fx.EmissionRate = 42f;
+        fx.Burst = 18;
+        fx.EmissionRate = 55f;
         fx.Looping = true;
-        fx.Lifetime = 0.3f;
-        fx.StartSpeed = 2.6f;
-        fx.StartSize = 0.065f;
+        fx.Lifetime = 0.32f;
+        fx.StartSpeed = 3f;
+        fx.StartSize = 0.085f;
         fx.Spread = 150f;
         fx.Damping = 0.04f;
         fx.MaxParticles = 48;
