@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Glowrix.Desktop.Hosting;
 
 /// <summary>
-/// Compiles the code the first frame runs (the scene's frame, drawing, text, and the calls into raylib) on
-/// worker threads while the window opens, so the first frame does not wait for the JIT.
+/// Compiles the code the first frame runs (the scene's frame, drawing, text, the calls into raylib, and the
+/// game, whose scene is being composed meanwhile) on two worker threads while the window opens, so neither
+/// the composition nor the first frame waits for the JIT as much.
 /// </summary>
 internal static class CodeWarmer
 {
@@ -25,16 +26,26 @@ internal static class CodeWarmer
         "SetTargetFPS", "BeginScissorMode", "EndScissorMode",
     ];
 
-    public static Task Start() => Task.Run(() =>
+    public static Task Start()
     {
-        var methods = new List<MethodBase>();
-        Collect(typeof(CodeWarmer).Assembly.GetTypes(), methods);
-        Collect(typeof(Engine.Scene.Scene).Assembly.GetTypes().Where(t => EngineAreas.Contains(t.Namespace)), methods);
-        foreach (var t in new[] { typeof(Raylib), typeof(Rlgl) })
-            methods.AddRange(t.GetMethods(BindingFlags.Public | BindingFlags.Static).Where(m => RaylibCalls.Contains(m.Name) && !m.ContainsGenericParameters));
-        // One thread: more would take the CPU and the JIT's locks from the window opening meanwhile.
-        foreach (var m in methods) Prepare(m);
-    });
+        // Two threads: more would take the CPU and the JIT's locks from the window opening meanwhile.
+        var host = Task.Run(() =>
+        {
+            var methods = new List<MethodBase>();
+            Collect(typeof(CodeWarmer).Assembly.GetTypes(), methods);
+            Collect(typeof(Engine.Scene.Scene).Assembly.GetTypes().Where(t => EngineAreas.Contains(t.Namespace)), methods);
+            foreach (var t in new[] { typeof(Raylib), typeof(Rlgl) })
+                methods.AddRange(t.GetMethods(BindingFlags.Public | BindingFlags.Static).Where(m => RaylibCalls.Contains(m.Name) && !m.ContainsGenericParameters));
+            foreach (var m in methods) Prepare(m);
+        });
+        var game = Task.Run(() =>
+        {
+            var methods = new List<MethodBase>();
+            Collect(typeof(Glowrix.Content.GameScene).Assembly.GetTypes(), methods);
+            foreach (var m in methods) Prepare(m);
+        });
+        return Task.WhenAll(host, game);
+    }
 
     private static void Collect(IEnumerable<Type> types, List<MethodBase> into)
     {

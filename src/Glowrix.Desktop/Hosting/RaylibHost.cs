@@ -32,6 +32,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private readonly RaylibAudio audio = new();
     private readonly List<double> frameTimes = [];
     private FrameRenderer? renderer;
+    private List<Engine.Rendering.Sprite> hiddenSprites = [];
     private ScriptRunner? script;
     private int appliedFrameRate = -1;
     private bool minimised;
@@ -62,9 +63,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         }
         try
         {
-            var (scene, hidden) = composed.GetAwaiter().GetResult();
+            (var scene, hiddenSprites) = composed.GetAwaiter().GetResult();
             if (metrics.GetAwaiter().GetResult() is { } real) scene.GetSystem<UiSystem>().TextMeasurer = real;
-            _ = Task.Run(() => atlas.Prebake(hidden));
             if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
             renderer = new FrameRenderer(fonts.GetAwaiter().GetResult(), atlas);
             renderer.Load();
@@ -95,8 +95,10 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         scene.GetSystem<UiSystem>().TextMeasurer = measurer;
         if (options.Benchmark == BenchmarkMode.Draw) DrawLoadScene.Build(scene);
         else composition.Build(scene, options);
+        // The pictures shown now are baked (on several threads) and packed, and their page's mipmaps built,
+        // while the window may still be opening; the hidden ones follow in the background.
         var (visible, hidden) = SceneSprites.Collect(scene);
-        foreach (var sprite in visible) atlas.Require(sprite);
+        atlas.RequireAll(visible);
         atlas.Prepare();
         return (scene, hidden);
     }
@@ -142,6 +144,10 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                     Console.WriteLine($"startup: first frame {sinceMain.Elapsed.TotalMilliseconds:F1} ms after Main");
                     return Quit(scene);
                 }
+                // Pictures of hidden screens are baked once the first frame is up: earlier they would only
+                // compete with it for the processor.
+                var hidden = hiddenSprites;
+                _ = Task.Run(() => renderer.Atlas.Prebake(hidden, threads: Math.Max(1, Environment.ProcessorCount / 2)));
                 // The sound device opens once the first frame is up; until then the mixer keeps scene time.
                 // Frame benchmarks leave it closed: a device that plays into nothing can hold the stream's
                 // lock for milliseconds, which would be measured as drawing.

@@ -51,10 +51,22 @@ internal sealed class MipChain
         return new MipChain(width, height, channels, levels, pixels);
     }
 
-    /// <summary>Each texel of the smaller level is the mean of the 2 x 2 texels it covers (fewer at an edge of one).</summary>
+    /// <summary>Each texel of the smaller level is the mean of the 2 x 2 texels it covers (fewer at an edge of one).
+    /// Large levels are split by rows over several threads: a whole atlas page is halved at start-up.</summary>
     private static void Halve(byte[] px, int n, int src, int w, int h, int dst, int nw, int nh)
     {
-        for (var y = 0; y < nh; y++)
+        if (nw * nh < 1 << 16)
+        {
+            HalveRows(px, n, src, w, h, dst, nw, 0, nh);
+            return;
+        }
+        const int band = 64;
+        Parallel.For(0, (nh + band - 1) / band, b => HalveRows(px, n, src, w, h, dst, nw, b * band, Math.Min(nh, (b + 1) * band)));
+    }
+
+    private static void HalveRows(byte[] px, int n, int src, int w, int h, int dst, int nw, int fromRow, int toRow)
+    {
+        for (var y = fromRow; y < toRow; y++)
         {
             var y0 = Math.Min(2 * y, h - 1);
             var y1 = Math.Min(2 * y + 1, h - 1);

@@ -17,6 +17,7 @@ internal sealed class SceneCollector(SpriteAtlas atlas)
     private readonly List<Canvas> background = [];
     private readonly List<Canvas> overlay = [];
     private readonly List<Renderer> sortedWorld = [];
+    private readonly List<Sprite> missing = [];
     private int index;
 
     public IReadOnlyList<Renderer> World => sortedWorld;
@@ -29,7 +30,9 @@ internal sealed class SceneCollector(SpriteAtlas atlas)
         canvases.Clear();
         index = 0;
         var roots = scene.Roots;
+        missing.Clear();
         for (var i = 0; i < roots.Count; i++) Visit(roots[i].Transform);
+        atlas.RequireAll(missing);
         world.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
         canvases.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
         sortedWorld.Clear();
@@ -38,6 +41,11 @@ internal sealed class SceneCollector(SpriteAtlas atlas)
         overlay.Clear();
         foreach (var c in canvases)
             (c.Canvas.Layer == CanvasLayer.Background ? background : overlay).Add(c.Canvas);
+    }
+
+    private void Need(Sprite? sprite)
+    {
+        if (atlas.IsMissing(sprite) && !missing.Contains(sprite!)) missing.Add(sprite!);
     }
 
     private void RequirePictures(Transform t)
@@ -49,8 +57,8 @@ internal sealed class SceneCollector(SpriteAtlas atlas)
         {
             switch (components[i])
             {
-                case Image { Enabled: true } image: atlas.Require(image.Sprite); break;
-                case SpriteRenderer { Enabled: true } sprite: atlas.Require(sprite.Sprite); break;
+                case Image { Enabled: true } image: Need(image.Sprite); break;
+                case SpriteRenderer { Enabled: true } sprite: Need(sprite.Sprite); break;
             }
         }
         var children = t.Children;
@@ -74,7 +82,7 @@ internal sealed class SceneCollector(SpriteAtlas atlas)
         {
             if (components[i] is not Renderer r || !r.IsActiveAndEnabled) continue;
             world.Add((r.SortingOrder, index++, r));
-            if (r is SpriteRenderer sprite) atlas.Require(sprite.Sprite);
+            if (r is SpriteRenderer sprite) Need(sprite.Sprite);
         }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i]);

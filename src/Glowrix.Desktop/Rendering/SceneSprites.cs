@@ -4,8 +4,8 @@ using Glowrix.Engine.UI;
 
 namespace Glowrix.Desktop.Rendering;
 
-/// <summary>The sprites a scene holds, split into those shown now and those still hidden, so the first can be
-/// baked before the first frame and the rest in the background.</summary>
+/// <summary>The sprites a scene holds, split into those shown now and those still hidden: the first are baked
+/// before the first frame, the rest in the background (a scene often shows its first screen in that frame).</summary>
 internal static class SceneSprites
 {
     public static (List<Sprite> Visible, List<Sprite> Hidden) Collect(Scene scene)

@@ -55,15 +55,28 @@ internal sealed class SpriteAtlas
         Place(sprite);
     }
 
+    /// <summary>Whether the sprite still needs baking and placing.</summary>
+    public bool IsMissing(Sprite? sprite) => sprite is not null && !placed.TryGetValue(sprite, out _);
+
+    /// <summary>Bakes the given sprites on several threads, then places them (a screen's worth appearing at once).</summary>
+    public void RequireAll(List<Sprite> sprites)
+    {
+        if (sprites.Count == 0) return;
+        if (sprites.Count > 1) Prebake(sprites, threads: Math.Max(1, Environment.ProcessorCount / 2));
+        foreach (var sprite in sprites) Require(sprite);
+    }
+
     /// <summary>Bakes pictures without touching the GPU (safe on any thread); they are placed when needed or
     /// by <see cref="PlacePrebaked"/>.</summary>
-    public void Prebake(IEnumerable<Sprite> sprites)
+    public void Prebake(IEnumerable<Sprite> sprites, int threads = 1)
     {
         Interlocked.Increment(ref prebaking);
         try
         {
-            foreach (var s in sprites)
-                if (!placed.TryGetValue(s, out _)) prebaked.TryAdd(s, PreparedPicture.Of(s));
+            Parallel.ForEach(sprites, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, s =>
+            {
+                if (!placed.TryGetValue(s, out _) && !prebaked.ContainsKey(s)) prebaked.TryAdd(s, PreparedPicture.Of(s));
+            });
         }
         finally
         {
