@@ -18,17 +18,19 @@ empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 
-# Prints the milliseconds each run reports, one a line; a first, unmeasured run warms the disk cache.
-measure() {
-    "$@" >/dev/null 2>&1 || true
-    for _ in $(seq "$runs"); do
-        "$@" 2>/dev/null | sed -n 's/^startup: first frame \([0-9.]*\) ms.*/\1/p'
-    done
-}
+# One figure from one run: the milliseconds it reports from Main to its first frame.
+figure() { "$@" 2>/dev/null | sed -n 's/^startup: first frame \([0-9.]*\) ms.*/\1/p'; }
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-e=$(measure "$empty" | median)
-g=$(measure "$game" --benchmark startup --data-dir "$data" | median)
+# A first, unmeasured run of each warms the disk cache. Runs alternate, so both see the same machine load.
+figure "$empty" >/dev/null; figure "$game" --benchmark startup --data-dir "$data" >/dev/null
+: > "$data/empty"; : > "$data/game"
+for _ in $(seq "$runs"); do
+    figure "$empty" >> "$data/empty"
+    figure "$game" --benchmark startup --data-dir "$data" >> "$data/game"
+done
+e=$(median < "$data/empty")
+g=$(median < "$data/game")
 echo "empty window: median $e ms over $runs runs"
 echo "Glowrix:      median $g ms over $runs runs"
 awk -v g="$g" -v e="$e" 'BEGIN { printf "ratio:        %.2f (target 1.5 or less)\n", g / e }'
