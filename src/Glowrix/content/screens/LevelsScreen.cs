@@ -54,6 +54,8 @@ internal static class LevelsScreen
         const float y = -200;
         var strip = panel.AddScrollView("ChapterStrip", horizontal: true, vertical: false)
             .At(UiAnchor.Top, 0, y, StripWidth, ChapterTabTemplate.Height + 12);
+        // After a drag only the snap's glide moves the tabs; the view's own inertia would pull against it.
+        strip.Inertia = false;
         var content = strip.Content!;
         var row = content.GameObject.AddComponent<MyRowLayout>();
         row.Spacing = StripGap;
