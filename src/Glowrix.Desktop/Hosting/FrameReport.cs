@@ -2,17 +2,22 @@ using System.Globalization;
 
 namespace Glowrix.Desktop.Hosting;
 
-/// <summary>Prints frame times of a frame benchmark: how many, the median, the mean and the slowest tenth.</summary>
+/// <summary>Prints frame times of a frame benchmark (how many, the median, the mean and the slowest tenth) and
+/// the bytes the main thread allocated a frame.</summary>
 internal static class FrameReport
 {
-    public static void Print(List<double> milliseconds)
+    public static void Print(List<double> milliseconds, List<long> allocatedBytes)
     {
         if (milliseconds.Count == 0) return;
         // The first frames upload textures and compile code; the steady state is what is reported.
-        var steady = milliseconds.Skip(Math.Min(10, milliseconds.Count / 10)).Order().ToArray();
+        var warmUp = Math.Min(10, milliseconds.Count / 10);
+        var steady = milliseconds.Skip(warmUp).Order().ToArray();
+        // The median frame's allocation, and the most: a frame that packs newly seen pictures allocates pages.
+        var allocated = allocatedBytes.Skip(warmUp).DefaultIfEmpty(0).Order().ToArray();
         var median = steady[steady.Length / 2];
         var p90 = steady[(int)(steady.Length * 0.9)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames: {steady.Length} measured, median {median:F3} ms, mean {steady.Average():F3} ms, 90th percentile {p90:F3} ms"));
+            $"frames: {steady.Length} measured, median {median:F3} ms, mean {steady.Average():F3} ms, 90th percentile {p90:F3} ms, " +
+            $"{allocated[allocated.Length / 2]} bytes allocated a frame (most {allocated[^1]})"));
     }
 }

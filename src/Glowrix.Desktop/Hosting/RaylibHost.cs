@@ -30,7 +30,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private const int FixedSeed = 12345;
 
     private readonly RaylibAudio audio = new();
-    private readonly List<double> frameTimes = [];
+    // Sized up front, so keeping the figures allocates nothing while frames are measured.
+    private readonly List<double> frameTimes = new(options.LastFrame ?? 0);
+    private readonly List<long> frameAllocations = new(options.LastFrame ?? 0);
     private FrameRenderer? renderer;
     private List<Engine.Rendering.Sprite> hiddenSprites = [];
     private ScriptRunner? script;
@@ -124,6 +126,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         {
             if (Raylib.WindowShouldClose()) return Quit(scene);
             var frameStart = clock.Elapsed.TotalMilliseconds;
+            var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             ApplyFrameRate(services.TargetFrameRate);
             FollowWindow(scene);
             if (script is { Finished: false }) script.BeforeFrame(scene);
@@ -153,7 +156,11 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 // lock for milliseconds, which would be measured as drawing.
                 if (options.Benchmark is null) audio.Start(scene.GetSystem<AudioSystem>().Mixer, services.Log);
             }
-            if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) frameTimes.Add(clock.Elapsed.TotalMilliseconds - frameStart);
+            if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw)
+            {
+                frameTimes.Add(clock.Elapsed.TotalMilliseconds - frameStart);
+                frameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
+            }
             if (script?.QuitRequested == true || services.QuitRequested) return Quit(scene);
             if (frame >= (options.LastFrame ?? int.MaxValue)) return Quit(scene);
         }
@@ -162,7 +169,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private int Quit(Scene scene)
     {
         scene.NotifyQuit();
-        if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) FrameReport.Print(frameTimes);
+        if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) FrameReport.Print(frameTimes, frameAllocations);
         return 0;
     }
 
