@@ -54,6 +54,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         var atlas = new SpriteAtlas();
         _ = CodeWarmer.Start();
         var log = new Log();
+        ConsoleLog.Attach(log);
         var typeface = Task.Run(() => ReadTypeface(log));
         var metrics = typeface.ContinueWith(t => t.Result?.Metrics, TaskScheduler.Default);
         var composed = Task.Run(() => Compose(log, atlas, new PendingTextMeasurer(metrics)));
@@ -88,7 +89,6 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private (Scene Scene, List<Engine.Rendering.Sprite> Hidden) Compose(Log log, SpriteAtlas atlas, ITextMeasurer measurer)
     {
         var services = DesktopServices.Create(options, log);
-        ConsoleLog.Attach(services.Log);
         var scene = new Scene(services, options.FixedTimeStep ? FixedSeed : Environment.TickCount)
         {
             Screen = new ScreenSize(options.Width, options.Height),
@@ -98,7 +98,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         if (options.Benchmark == BenchmarkMode.Draw) DrawLoadScene.Build(scene);
         else composition.Build(scene, options);
         // The pictures shown now are baked (on several threads) and packed, and their page's mipmaps built,
-        // while the window may still be opening; the hidden ones follow in the background.
+        // while the window may still be opening; the hidden ones are baked once the first frame is up.
         var (visible, hidden) = SceneSprites.Collect(scene);
         atlas.RequireAll(visible);
         atlas.Prepare();

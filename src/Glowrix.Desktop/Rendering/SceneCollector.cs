@@ -39,6 +39,16 @@ internal sealed class SceneCollector(SpriteAtlas atlas)
         foreach (var w in world) sortedWorld.Add(w.Renderer);
         background.Clear();
         overlay.Clear();
+        var ui = scene.FindSystem<UiSystem>();
+        if (ui is not null)
+        {
+            // The UI system's order (top-most first) decides which canvas gets the pointer; drawing follows
+            // it backwards, so what is seen on top is what takes the press.
+            var ordered = ui.Canvases;
+            for (var i = ordered.Count - 1; i >= 0; i--)
+                if (ordered[i].IsActiveAndEnabled) (ordered[i].Layer == CanvasLayer.Background ? background : overlay).Add(ordered[i]);
+            return;
+        }
         foreach (var c in canvases)
             (c.Canvas.Layer == CanvasLayer.Background ? background : overlay).Add(c.Canvas);
     }
@@ -48,7 +58,7 @@ internal sealed class SceneCollector(SpriteAtlas atlas)
         if (atlas.IsMissing(sprite) && !missing.Contains(sprite!)) missing.Add(sprite!);
     }
 
-    private void RequirePictures(Transform t)
+    private void RequirePictures(Transform t, bool root = true)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
@@ -57,12 +67,14 @@ internal sealed class SceneCollector(SpriteAtlas atlas)
         {
             switch (components[i])
             {
+                // A canvas inside another is drawn on its own, in its own order.
+                case Canvas { IsActiveAndEnabled: true } nested when !root: canvases.Add((nested.SortOrder, index++, nested)); break;
                 case Image { Enabled: true } image: Need(image.Sprite); break;
                 case SpriteRenderer { Enabled: true } sprite: Need(sprite.Sprite); break;
             }
         }
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) RequirePictures(children[i]);
+        for (var i = 0; i < children.Count; i++) RequirePictures(children[i], root: false);
     }
 
     private void Visit(Transform t)

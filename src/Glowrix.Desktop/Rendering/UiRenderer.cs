@@ -20,8 +20,17 @@ internal sealed class UiRenderer(SpriteAtlas atlas, TextDrawer? text, RendererDr
     {
         var k = canvas.ScaleFactor;
         var worldToScreen = WorldToScreen(canvas);
-        Visit(canvas.Transform, worldToScreen, k, 1f);
+        Visit(canvas.Transform, worldToScreen, k, InheritedAlpha(canvas.Transform));
         while (clips.Count > 0) PopClip();
+    }
+
+    /// <summary>The fade of the canvas groups above a canvas placed inside another.</summary>
+    private static float InheritedAlpha(Transform canvas)
+    {
+        var alpha = 1f;
+        for (var t = canvas.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+        return alpha;
     }
 
     /// <summary>From the space the widgets' transforms use to window pixels: into canvas units (origin at the
@@ -57,7 +66,12 @@ internal sealed class UiRenderer(SpriteAtlas atlas, TextDrawer? text, RendererDr
             }
         }
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], canvasToScreen, scale, alpha);
+        for (var i = 0; i < children.Count; i++)
+        {
+            // A canvas inside this one is drawn on its own, in its own order.
+            if (children[i].GameObject.GetComponent<Canvas>() is { IsActiveAndEnabled: true }) continue;
+            Visit(children[i], canvasToScreen, scale, alpha);
+        }
         if (masked) PopClip();
     }
 
