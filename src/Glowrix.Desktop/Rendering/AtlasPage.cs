@@ -36,6 +36,13 @@ internal sealed class AtlasPage
     /// <summary>True when pictures were added since the texture was last sent.</summary>
     public bool Dirty { get; private set; }
 
+    /// <summary>A premultiplied pixel of the page as it will be sent (for tests of the packing).</summary>
+    public (byte R, byte G, byte B, byte A) PixelAt(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
     /// <summary>The page size that holds one picture of this size on its own.</summary>
     public static (int Width, int Height) SizeFor(int width, int height) =>
         (RoundUp(width + 2 * Padding), RoundUp(height + 2 * Padding));

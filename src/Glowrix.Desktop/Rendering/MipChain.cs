@@ -23,6 +23,19 @@ internal sealed class MipChain
     /// <summary>Bytes a pixel: 4 for RGBA, 2 for gray and alpha.</summary>
     public int Channels { get; }
 
+    /// <summary>Where a level starts in <see cref="Pixels"/>, and its size.</summary>
+    public (int Offset, int Width, int Height) Level(int level)
+    {
+        int offset = 0, w = Width, h = Height;
+        for (var i = 0; i < level; i++)
+        {
+            offset += w * h * Channels;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        return (offset, w, h);
+    }
+
     /// <summary>Every level one after another, the full size first, as GL's levels are uploaded.</summary>
     public byte[] Pixels { get; }
 
