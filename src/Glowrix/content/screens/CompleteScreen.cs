@@ -74,14 +74,19 @@ internal static class CompleteScreen
     /// <summary>Three slots, the middle one raised; each lights with a pop and shows its burst of rays.</summary>
     private static RectTransform BuildStars(RectTransform panel)
     {
+        // A row, so the slots a level places stay centred.
         var stars = panel.AddObject("Stars").At(UiAnchor.Center, 0, 230, 820, 320);
+        var row = stars.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 40;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
         for (var k = 0; k < 3; k++)
         {
             var size = k == 1 ? 240f : 200f;
-            var slot = Widgets.Icon(stars, "StarSlot" + k, Icons.StarUnlit).At(UiAnchor.Center, (k - 1) * 250, k == 1 ? 30 : -20, size, size);
+            var slot = Widgets.Icon(stars, "StarSlot" + k, Icons.StarUnlit).Size(size, size);
             Widgets.Icon(slot.Rect, "Glow", Panels.StarBurst).At(UiAnchor.Center, 0, 0, size * 1.5f, size * 1.5f).GameObject.SetActive(false);
             var animator = slot.GameObject.AddComponent<Animator>();
-            animator.RestPose = UiClips.RestPose;
+            // The row places the slot; shown again, it only needs its size back.
+            animator.RestPose = go => go.Transform.LocalScale = System.Numerics.Vector3.One;
             animator.AddClip("DoLight", UiClips.Pop(0.45f, 1.3f, 0.6f));
         }
         return stars;

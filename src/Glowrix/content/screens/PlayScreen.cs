@@ -17,6 +17,9 @@ internal static class PlayScreen
     /// <summary>Height of the bottom bar: the bottom 11% of the screen, canvas units.</summary>
     public const float BarHeight = 220;
 
+    /// <summary>Size of the header's stars, canvas units.</summary>
+    private const float StarSize = 84;
+
     /// <summary>Size of the bar's round buttons, canvas units.</summary>
     private const float ButtonSize = 136;
 
@@ -67,16 +70,19 @@ internal static class PlayScreen
 
         header.infoTxt = Widgets.Label(rect, "InfoTxt", "CHAPTER 1 - LEVEL 1", UIPlayHeaderPanel.CaptionSizeWithStars, Palette.Text, bold: true)
             .At(UiAnchor.Top, 0, -176, 900, 60);
-        var stars = rect.AddObject("Stars").At(UiAnchor.Top, 0, -232, 320, 84);
+        // A row, so the stars a level places stay centred under the caption.
+        var stars = rect.AddObject("Stars").At(UiAnchor.Top, 0, -226, 360, 84);
+        var row = stars.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 26;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
         header.starsParent = stars;
         header.starImgs = new Image[3];
         header.starEffects = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var x = (i - 1) * 96f;
-            header.starEffects[i] = Widgets.Icon(stars, "StarGlow" + i, Panels.SoftGlow, UiColours.Gold.WithAlpha(0.55f))
-                .At(UiAnchor.Center, x, 0, 140, 140).GameObject;
-            header.starImgs[i] = Widgets.Icon(stars, "Star" + i, Icons.StarUnlit).At(UiAnchor.Center, x, 0, 80, 80);
+            var star = Widgets.Icon(stars, "Star" + i, Icons.StarUnlit).Size(StarSize, StarSize);
+            header.starImgs[i] = star;
+            header.starEffects[i] = Widgets.Icon(star.Rect, "StarGlow" + i, Panels.StarBurst).At(UiAnchor.Center, 0, 0, StarSize * 1.4f, StarSize * 1.4f).GameObject;
             header.starEffects[i].SetActive(false);
         }
         header.starStatus = [Icons.StarUnlit, Icons.StarLit];

@@ -18,9 +18,9 @@ internal static class RatePopup
         rate.starBts = new Button[5];
         for (var i = 0; i < 5; i++)
         {
-            var button = card.AddButton("Star" + (i + 1), null, Palette.Night.WithAlpha(0f)).Looks().At(UiAnchor.Center, (i - 2) * StarGap, 10, StarSize, StarSize);
+            var button = card.AddButton("Star" + (i + 1), null, Palette.Night.WithAlpha(0f)).Looks().At(UiAnchor.Center, (i - 2) * StarGap, -40, StarSize, StarSize);
             var face = Widgets.Icon(button.Rect, "Face", Icons.StarUnlit).Stretch();
-            Widgets.Icon(face.Rect, "Glow", Panels.StarBurst).At(UiAnchor.Center, 0, 0, StarSize * 1.5f, StarSize * 1.5f).Enabled = false;
+            Widgets.Icon(face.Rect, "Glow", Panels.StarBurst).At(UiAnchor.Center, 0, 0, StarSize * 1.3f, StarSize * 1.3f).Enabled = false;
             var self = button;
             button.Bind(() => kit.Ui.OnAnyBtClk()).Bind(() => rate.OnStarBtClk(self));
             rate.starBts[i] = button;

@@ -10,8 +10,8 @@ internal static class ThankPopup
     public static GameObject Build(RectTransform canvas, ScreenKit kit)
     {
         var (popup, card, _) = PopupFrame.Build(canvas, "ThankPopup", "THANK YOU!", 700, kit.Ui.PopupOnCloseBtClk);
-        Widgets.Icon(card, "Heart", Icons.Heart).At(UiAnchor.Center, 0, 90, 150, 150);
-        PopupFrame.Message(card, "Message", "Thanks for rating Glowrix.\nHave fun lighting every lamp!", -300);
+        Widgets.Icon(card, "Heart", Icons.Heart).At(UiAnchor.Center, 0, 110, 140, 140);
+        PopupFrame.Message(card, "Message", "Thanks for rating Glowrix.\nHave fun lighting every lamp!", -330);
         var ok = Widgets.Pill(card, "OkBt", Panels.ButtonGold, "OK", 64, UiColours.OnBright)
             .At(UiAnchor.Bottom, 0, 64, 420, 160).Bind(kit.Ui.PopupOnCloseBtClk);
         kit.MainButton(popup.GameObject, ok);
