@@ -27,8 +27,6 @@ internal sealed class RaylibAudio
     private AudioMixer? mixer;
     private int skipFrames;
 
-    public bool IsStreaming { get; private set; }
-
     /// <summary>Opens the device and starts the stream; false (and silence) when there is no device.</summary>
     public bool Start(AudioMixer source, Log log)
     {
@@ -49,7 +47,6 @@ internal sealed class RaylibAudio
         mixer = source;
         Pump();
         Raylib.PlayAudioStream(stream);
-        IsStreaming = true;
         log.Info($"Audio: streaming at {SampleRate} Hz");
         return true;
     }
@@ -82,6 +79,5 @@ internal sealed class RaylibAudio
             mixer = null;
         }
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
-        IsStreaming = false;
     }
 }

@@ -9,6 +9,4 @@ internal readonly record struct AtlasRegion(AtlasPage Page, int X, int Y, int Wi
 
     /// <summary>Texture coordinates of a point of the picture given from 0 to 1 from its top-left corner.</summary>
     public Vector2 Map(float u, float v) => new((X + u * Width) / Page.Width, (Y + v * Height) / Page.Height);
-
-    public Vector2 Map(Vector2 uv) => Map(uv.X, uv.Y);
 }

@@ -51,8 +51,6 @@ internal static class QuadBatch
             additive ? (byte)0 : ToByte(a));
     }
 
-    public static Color Straight(Raylib_cs.Color c) => Color.FromBytes(c.R, c.G, c.B, c.A);
-
     private static void Put(in QuadVertex v)
     {
         Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);

@@ -35,8 +35,6 @@ internal sealed class SpriteAtlas
     /// <summary>A soft spot fading to its rim (halos and sparks).</summary>
     public AtlasRegion Glow { get; }
 
-    public int PageCount => pages.Count;
-
     /// <summary>The sprite's place, placing it now if it was not required before this frame.</summary>
     public AtlasRegion Get(Sprite sprite)
     {

@@ -28,9 +28,6 @@ internal static class TextureUpload
         return texture;
     }
 
-    public static Texture2D Upload(byte[] premultipliedRgba, int width, int height) =>
-        Upload(MipChain.Build(premultipliedRgba, width, height));
-
     /// <summary>Straight-alpha bytes to premultiplied, so filtering and mipmaps never darken soft edges.</summary>
     public static byte[] Premultiply(byte[] straightRgba)
     {
