@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Glowrix.Content;
+using Glowrix.Core;
+using Glowrix.Levels.Generation;
+using Glowrix.Levels.Reports;
+using Glowrix.Levels.Tracing;
+using Glowrix.Levels.Verification;
+
+namespace Glowrix.Levels;
+
+/// <summary>The level tool's commands: generate, verify, show, stats and trace.</summary>
+public static class LevelsTool
+{
+    /// <summary>Where the generated catalogue goes, from the repository's root.</summary>
+    public const string DefaultCatalogue = "src/Glowrix/content/levels/catalogue.json";
+
+    private const string UsageText = """
+        usage: Glowrix.Levels COMMAND [options]
+          generate --seed N [--out FILE]     build the whole catalogue from a seed (default out: src/Glowrix/content/levels/catalogue.json)
+          verify [--file FILE] [--level C:L] play every level on the game's engine and check the catalogue's rules
+          show C:L [--file FILE] [--png FILE] print a level's board, its solution and its taps; --png renders it in the game's window
+          stats [--file FILE]                per chapter: levels, pieces, boards, stars, fewest taps and solutions per level
+          trace FILE                         play boards described in FILE on the game's engine and print what lit, as JSON lines
+        Without --file the catalogue is the one built into the game. Chapters and levels count from 1.
+        """;
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args.Length == 0) return Usage(error, null);
+        var rest = args.Skip(1);
+        return args[0] switch
+        {
+            "generate" => WithOptions(rest, ["--seed", "--out"], error, o => Generate(o, output, error)),
+            "verify" => WithOptions(rest, ["--file", "--level"], error, o => Verify(o, output, error)),
+            "show" => WithOptions(rest, ["--file", "--png"], error, o => Show(o, output, error)),
+            "stats" => WithOptions(rest, ["--file"], error, o => Stats(o, output, error)),
+            "trace" => WithOptions(rest, [], error, o => o.Words.Count == 1 ? TraceCommand.Run(o.Words[0], output, error) : Usage(error, "trace takes one FILE")),
+            "--help" or "help" => Help(output),
+            _ => Usage(error, $"unknown command {args[0]}"),
+        };
+    }
+
+    private static int WithOptions(IEnumerable<string> args, string[] known, TextWriter error, Func<ToolOptions, int> command)
+    {
+        var options = ToolOptions.Parse(args, known, out var problem);
+        return options is null ? Usage(error, problem) : command(options);
+    }
+
+    private static int Generate(ToolOptions o, TextWriter output, TextWriter error)
+    {
+        if (o.Words.Count > 0 || !ulong.TryParse(o.Get("--seed"), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+            return Usage(error, "generate needs --seed N, a whole number");
+        var outPath = o.Get("--out") ?? DefaultCatalogue;
+        var clock = Stopwatch.StartNew();
+        var (chapters, _) = new CatalogueGenerator(seed).Generate(line => error.WriteLine(line));
+        File.WriteAllText(outPath, CatalogueFile.Write(chapters));
+        output.WriteLine($"wrote {outPath}: {chapters.Sum(c => c.levels.Count)} levels in {chapters.Count} chapters from seed {seed} in {clock.Elapsed.TotalSeconds:0.0} s");
+        return 0;
+    }
+
+    private static int Verify(ToolOptions o, TextWriter output, TextWriter error)
+    {
+        if (o.Words.Count > 0) return Usage(error, "verify takes no words");
+        (int, int)? only = null;
+        if (o.Get("--level") is { } text && (only = ToolOptions.ParseLevel(text)) is null) return Usage(error, $"--level wants C:L counted from 1, not '{text}'");
+        return LoadCatalogue(o, error) is { } chapters ? VerifyCommand.Run(chapters, output, only) : 2;
+    }
+
+    private static int Show(ToolOptions o, TextWriter output, TextWriter error)
+    {
+        if (o.Words.Count != 1 || ToolOptions.ParseLevel(o.Words[0]) is not { } level) return Usage(error, "show wants CHAPTER:LEVEL counted from 1");
+        return LoadCatalogue(o, error) is { } chapters ? ShowCommand.Run(chapters, level, o.Get("--png"), o.Get("--file"), output, error) : 2;
+    }
+
+    private static int Stats(ToolOptions o, TextWriter output, TextWriter error)
+    {
+        if (o.Words.Count > 0) return Usage(error, "stats takes no words");
+        if (LoadCatalogue(o, error) is not { } chapters) return 2;
+        output.Write(StatsCommand.Format(chapters, StatsCommand.Measure(chapters)));
+        return 0;
+    }
+
+    /// <summary>The catalogue the game ships (its embedded resource), or the one in the file named by --file.</summary>
+    private static List<LevelGroup>? LoadCatalogue(ToolOptions o, TextWriter error)
+    {
+        var file = o.Get("--file");
+        try
+        {
+            return file is null ? LevelCatalogue.Load() : LevelCatalogue.Parse(File.ReadAllText(file));
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"cannot read the catalogue {file}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static int Help(TextWriter output)
+    {
+        output.WriteLine(UsageText);
+        return 0;
+    }
+
+    private static int Usage(TextWriter error, string? problem)
+    {
+        if (problem is not null) error.WriteLine(problem);
+        error.WriteLine(UsageText);
+        return 2;
+    }
+}

@@ -1,0 +1,478 @@
+namespace Glowrix.Levels.Model;
+
+/// <summary>
+/// A fast logical model of the game's beams on one board, for search: sources emit, each beam runs cell by
+/// cell to the first piece in its way and that piece answers by its kind and orientation (mirrors turn it,
+/// splitters take one feed and split it, stars and pipes along their bore let it pass, teleports continue it
+/// out of their partner, lamps light, the rest stop it); a beam leaving the board may meet a demonstration
+/// piece, which relays to its links and target cells. Pieces whose choice is still open stop the beam and are
+/// reported, so a search can decide them lazily.
+/// </summary>
+public sealed class BeamTracer
+{
+    // Beams that run off the board meet a demonstration piece when they pass closer than its collider's radius.
+    private const float DemoRadius = 0.22f;
+
+    private readonly Board board;
+    private readonly VariableSet vars;
+    private readonly int width;
+    private readonly int height;
+    private readonly int[] grid;
+    private readonly int[] lampBit;
+    private readonly int[] starBit;
+    private readonly int[] splitBit;
+    private readonly int[] partner;
+    private readonly float[] demoX;
+    private readonly float[] demoY;
+    private readonly int[] orient;
+    private readonly int[] feedFace;
+    private readonly bool[] emitted;
+    private readonly bool[] demoFed;
+    private readonly int[] queueFrom;
+    private readonly int[] queueDir;
+    private readonly ulong[] queueAncestry;
+    private readonly bool[] reach;
+    private int head;
+    private int tail;
+    private TraceOutcome outcome = null!;
+    private bool recordBeams;
+
+    public BeamTracer(Board board, VariableSet? vars = null)
+    {
+        this.board = board;
+        this.vars = vars ?? VariableSet.Of(board);
+        width = board.Width;
+        height = board.Height;
+        var n = board.Pieces.Count;
+        grid = new int[width * height];
+        Array.Fill(grid, -1);
+        lampBit = new int[n];
+        starBit = new int[n];
+        splitBit = new int[n];
+        partner = new int[n];
+        int lamps = 0, stars = 0, splits = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var p = board.Pieces[i];
+            if (board.Inside(p.X, p.Y)) grid[p.X * height + p.Y] = i;
+            lampBit[i] = p.Kind == PieceKind.Lamp ? lamps++ : -1;
+            starBit[i] = p.Kind == PieceKind.Star ? stars++ : -1;
+            splitBit[i] = p.Kind is PieceKind.Split3 or PieceKind.Split4 ? splits++ : -1;
+            partner[i] = -1;
+            if (p.Kind != PieceKind.Teleport) continue;
+            // The partner is the first other teleport of the board with the same id.
+            for (var j = 0; j < n; j++)
+            {
+                var q = board.Pieces[j];
+                if (j != i && q.Kind == PieceKind.Teleport && q.Type.TeleportId == p.Type.TeleportId)
+                {
+                    partner[i] = j;
+                    break;
+                }
+            }
+        }
+        if (lamps > 64 || stars > 64 || splits > 64) throw new ArgumentException("A board holds at most 64 lamps, stars and splitters each.");
+        LampCount = lamps;
+        StarCount = stars;
+        demoX = new float[board.Demos.Count];
+        demoY = new float[board.Demos.Count];
+        for (var d = 0; d < board.Demos.Count; d++)
+        {
+            var c = board.CellPosition(board.Demos[d].Position);
+            demoX[d] = c.X;
+            demoY[d] = c.Y;
+        }
+        orient = new int[n];
+        feedFace = new int[n];
+        emitted = new bool[n * 4];
+        demoFed = new bool[board.Demos.Count];
+        queueFrom = new int[n * 4 + 1];
+        queueDir = new int[n * 4 + 1];
+        queueAncestry = new ulong[n * 4 + 1];
+        reach = new bool[width * height * 4];
+    }
+
+    public Board Board => board;
+    public VariableSet Vars => vars;
+    public int LampCount { get; }
+    public int StarCount { get; }
+    public ulong AllLamps => LampCount == 64 ? ulong.MaxValue : (1UL << LampCount) - 1;
+    public ulong AllStars => StarCount == 64 ? ulong.MaxValue : (1UL << StarCount) - 1;
+
+    /// <summary>The lamp number of a piece (its place among the lamps in board order), or -1.</summary>
+    public int LampOf(int piece) => lampBit[piece];
+
+    public int StarOf(int piece) => starBit[piece];
+
+    /// <summary>Traces the board with pieces at start - values; an open value (-1) stops the beams that reach its pieces.</summary>
+    public TraceOutcome Trace(int[] values, bool beams = false)
+    {
+        var result = new TraceOutcome(board.Pieces.Count);
+        Trace(values, result, beams);
+        return result;
+    }
+
+    public void Trace(int[] values, TraceOutcome result, bool beams = false)
+    {
+        outcome = result;
+        recordBeams = beams;
+        result.LitLamps = 0;
+        result.LitStars = 0;
+        result.Ambiguous = false;
+        result.Overflow = false;
+        result.Signature = 0;
+        result.Pending.Clear();
+        result.Beams.Clear();
+        Array.Clear(result.Touched);
+        for (var i = 0; i < orient.Length; i++) orient[i] = vars.Orientation(board, i, values);
+        Array.Fill(feedFace, -1);
+        Array.Clear(emitted);
+        Array.Clear(demoFed);
+        head = tail = 0;
+        for (var i = 0; i < board.Pieces.Count; i++)
+        {
+            var p = board.Pieces[i];
+            if (p.Kind != PieceKind.Source) continue;
+            if (orient[i] < 0)
+            {
+                result.Pending.Add((i, -1));
+                continue;
+            }
+            result.Touched[i] = true;
+            for (var local = 0; local < 4; local++)
+                if ((p.Type.Emits & (1 << local)) != 0) Emit(i, Dirs.World(local, orient[i]), 0);
+        }
+        while (head < tail)
+        {
+            var from = queueFrom[head];
+            var dir = queueDir[head];
+            var ancestry = queueAncestry[head];
+            head++;
+            Travel(from, dir, ancestry);
+        }
+    }
+
+    private void Emit(int piece, int dir, ulong ancestry)
+    {
+        var key = piece * 4 + dir;
+        if (emitted[key]) return;
+        emitted[key] = true;
+        outcome.Signature += Mix(1 + (ulong)key);
+        if (tail >= queueFrom.Length)
+        {
+            outcome.Overflow = true;
+            return;
+        }
+        queueFrom[tail] = piece;
+        queueDir[tail] = dir;
+        queueAncestry[tail] = ancestry;
+        tail++;
+    }
+
+    private void Travel(int from, int dir, ulong ancestry)
+    {
+        var p = board.Pieces[from];
+        int x = p.X, y = p.Y;
+        var dx = Dirs.Dx(dir);
+        var dy = Dirs.Dy(dir);
+        while (true)
+        {
+            x += dx;
+            y += dy;
+            if (!board.Inside(x, y))
+            {
+                LeaveBoard(from, dir);
+                return;
+            }
+            var q = grid[x * height + y];
+            if (q < 0) continue;
+            var piece = board.Pieces[q];
+            if (piece.Kind == PieceKind.Pipe)
+            {
+                if (orient[q] < 0)
+                {
+                    outcome.Pending.Add((q, dir));
+                    Record(from, dir, q, false);
+                    return;
+                }
+                // The bore runs along local Up-Down: vertical at even orientations.
+                if (((orient[q] & 1) == 0) == Dirs.IsVertical(dir)) continue;
+                outcome.Touched[q] = true;
+                outcome.Signature += Mix(0x1000 + (ulong)(q * 4 + dir));
+                Record(from, dir, q, false);
+                return;
+            }
+            Arrive(from, q, dir, ancestry);
+            return;
+        }
+    }
+
+    private void Arrive(int from, int q, int dir, ulong ancestry)
+    {
+        var piece = board.Pieces[q];
+        var o = orient[q];
+        var turnable = piece.Type.IsTurnable;
+        if (turnable && o < 0)
+        {
+            outcome.Pending.Add((q, dir));
+            Record(from, dir, q, false);
+            return;
+        }
+        outcome.Touched[q] = true;
+        outcome.Signature += Mix(0x1000 + (ulong)(q * 4 + dir));
+        var entry = Dirs.Opposite(dir);
+        var accepted = true;
+        switch (piece.Kind)
+        {
+            case PieceKind.Lamp:
+                outcome.LitLamps |= 1UL << lampBit[q];
+                break;
+            case PieceKind.Star:
+                outcome.LitStars |= 1UL << starBit[q];
+                Emit(q, dir, ancestry);
+                break;
+            case PieceKind.Teleport:
+                var t = partner[q];
+                if (t < 0) accepted = false;
+                else
+                {
+                    outcome.Touched[t] = true;
+                    Emit(t, dir, ancestry);
+                }
+                break;
+            case PieceKind.Triangle:
+                accepted = Reflect(q, Dirs.Local(entry, o), o, ancestry, triangle: true);
+                break;
+            case PieceKind.Stick:
+                accepted = Reflect(q, Dirs.Local(entry, o), o, ancestry, triangle: false);
+                break;
+            case PieceKind.Split3:
+            case PieceKind.Split4:
+                accepted = Split(q, entry, o, ancestry);
+                break;
+            default:
+                accepted = false;
+                break;
+        }
+        Record(from, dir, q, accepted);
+    }
+
+    private bool Reflect(int q, int localEntry, int o, ulong ancestry, bool triangle)
+    {
+        // Faces pair Down with Right and, on a stick's other side, Up with Left.
+        var exit = localEntry switch
+        {
+            Dirs.Down => Dirs.Right,
+            Dirs.Right => Dirs.Down,
+            Dirs.Up when !triangle => Dirs.Left,
+            Dirs.Left when !triangle => Dirs.Up,
+            _ => -1,
+        };
+        if (exit < 0) return false;
+        Emit(q, Dirs.World(exit, o), ancestry);
+        return true;
+    }
+
+    private bool Split(int q, int entry, int o, ulong ancestry)
+    {
+        var three = board.Pieces[q].Kind == PieceKind.Split3;
+        var closed = three ? Dirs.World(Dirs.Right, o) : -1;
+        if (entry == closed) return false;
+        var self = 1UL << splitBit[q];
+        if (feedFace[q] >= 0)
+        {
+            // Already fed: the beam is taken in and does nothing. One that does not come out of this splitter
+            // could have been the feed had it arrived first.
+            if ((ancestry & self) == 0) outcome.Ambiguous = true;
+            return true;
+        }
+        feedFace[q] = entry;
+        for (var d = 0; d < 4; d++)
+            if (d != entry && d != closed) Emit(q, d, ancestry | self);
+        return true;
+    }
+
+    private void LeaveBoard(int from, int dir)
+    {
+        var p = board.Pieces[from];
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        for (var d = 0; d < demoX.Length; d++)
+        {
+            float along, across;
+            if (Dirs.IsVertical(dir))
+            {
+                along = (demoY[d] - p.Y) * Dirs.Dy(dir);
+                across = Math.Abs(demoX[d] - p.X);
+            }
+            else
+            {
+                along = (demoX[d] - p.X) * Dirs.Dx(dir);
+                across = Math.Abs(demoY[d] - p.Y);
+            }
+            if (along <= 0 || across >= DemoRadius || along >= bestDistance) continue;
+            best = d;
+            bestDistance = along;
+        }
+        if (recordBeams) outcome.Beams.Add(new BeamSegment(from, dir, best < 0 ? -1 : -2 - best, best >= 0));
+        if (best >= 0) FeedDemo(best);
+    }
+
+    private void FeedDemo(int d)
+    {
+        if (demoFed[d]) return;
+        demoFed[d] = true;
+        outcome.Signature += Mix(0x100000 + (ulong)d);
+        var demo = board.Demos[d];
+        foreach (var id in demo.Links)
+            for (var e = 0; e < board.Demos.Count; e++)
+                if (board.Demos[e].Id == id) FeedDemo(e);
+        foreach (var (x, y) in demo.Targets)
+        {
+            if (!board.Inside(x, y)) continue;
+            var q = grid[x * height + y];
+            if (q < 0) continue;
+            outcome.Touched[q] = true;
+            if (lampBit[q] >= 0) outcome.LitLamps |= 1UL << lampBit[q];
+            if (starBit[q] >= 0) outcome.LitStars |= 1UL << starBit[q];
+        }
+    }
+
+    private void Record(int from, int dir, int to, bool accepted)
+    {
+        if (recordBeams) outcome.Beams.Add(new BeamSegment(from, dir, to, accepted));
+    }
+
+    /// <summary>
+    /// Lamps that beams still open could reach if every open choice were made in their favour (an upper
+    /// bound: open pieces may send a beam any way they can, splitters split whatever reaches them).
+    /// </summary>
+    public ulong ReachableLamps(TraceOutcome traced)
+    {
+        Array.Clear(reach);
+        Array.Clear(demoFed);
+        var lamps = traced.LitLamps;
+        var stack = new Stack<(int X, int Y, int Dir)>();
+        foreach (var (piece, dir) in traced.Pending)
+        {
+            var p = board.Pieces[piece];
+            if (dir < 0)
+            {
+                for (var d = 0; d < 4; d++) stack.Push((p.X, p.Y, d));
+                continue;
+            }
+            ExpandOpen(p, piece, dir, stack, ref lamps);
+        }
+        while (stack.Count > 0)
+        {
+            var (x, y, dir) = stack.Pop();
+            while (true)
+            {
+                x += Dirs.Dx(dir);
+                y += Dirs.Dy(dir);
+                if (!board.Inside(x, y))
+                {
+                    ReachDemo(x - Dirs.Dx(dir), y - Dirs.Dy(dir), dir, ref lamps);
+                    break;
+                }
+                var key = (x * height + y) * 4 + dir;
+                if (reach[key]) break;
+                reach[key] = true;
+                var q = grid[x * height + y];
+                if (q < 0) continue;
+                var piece = board.Pieces[q];
+                if (piece.Kind == PieceKind.Pipe && (orient[q] < 0 || ((orient[q] & 1) == 0) == Dirs.IsVertical(dir))) continue;
+                ExpandOpen(piece, q, dir, stack, ref lamps);
+                break;
+            }
+        }
+        return lamps;
+    }
+
+    private void ExpandOpen(BoardPiece piece, int q, int dir, Stack<(int X, int Y, int Dir)> stack, ref ulong lamps)
+    {
+        var o = orient[q];
+        var entry = Dirs.Opposite(dir);
+        switch (piece.Kind)
+        {
+            case PieceKind.Lamp:
+                lamps |= 1UL << lampBit[q];
+                return;
+            case PieceKind.Star:
+                stack.Push((piece.X, piece.Y, dir));
+                return;
+            case PieceKind.Pipe:
+                stack.Push((piece.X, piece.Y, dir));
+                return;
+            case PieceKind.Teleport:
+                if (partner[q] >= 0)
+                {
+                    var t = board.Pieces[partner[q]];
+                    stack.Push((t.X, t.Y, dir));
+                }
+                return;
+            case PieceKind.Triangle:
+            case PieceKind.Stick:
+                if (o < 0)
+                {
+                    stack.Push((piece.X, piece.Y, (dir + 1) & 3));
+                    stack.Push((piece.X, piece.Y, (dir + 3) & 3));
+                    return;
+                }
+                var local = Dirs.Local(entry, o);
+                var exit = local switch
+                {
+                    Dirs.Down => Dirs.Right,
+                    Dirs.Right => Dirs.Down,
+                    Dirs.Up when piece.Kind == PieceKind.Stick => Dirs.Left,
+                    Dirs.Left when piece.Kind == PieceKind.Stick => Dirs.Up,
+                    _ => -1,
+                };
+                if (exit >= 0) stack.Push((piece.X, piece.Y, Dirs.World(exit, o)));
+                return;
+            case PieceKind.Split3:
+            case PieceKind.Split4:
+                var closed = piece.Kind == PieceKind.Split3 && o >= 0 ? Dirs.World(Dirs.Right, o) : -1;
+                if (entry == closed) return;
+                for (var d = 0; d < 4; d++)
+                    if (d != entry && d != closed) stack.Push((piece.X, piece.Y, d));
+                return;
+            case PieceKind.Source:
+                // An open source may send its beams any way.
+                if (o < 0)
+                    for (var d = 0; d < 4; d++) stack.Push((piece.X, piece.Y, d));
+                return;
+        }
+    }
+
+    private void ReachDemo(int x, int y, int dir, ref ulong lamps)
+    {
+        for (var d = 0; d < demoX.Length; d++)
+        {
+            var along = Dirs.IsVertical(dir) ? (demoY[d] - y) * Dirs.Dy(dir) : (demoX[d] - x) * Dirs.Dx(dir);
+            var across = Dirs.IsVertical(dir) ? Math.Abs(demoX[d] - x) : Math.Abs(demoY[d] - y);
+            if (along > 0 && across < DemoRadius) ReachDemoLinks(d, ref lamps);
+        }
+    }
+
+    private void ReachDemoLinks(int d, ref ulong lamps)
+    {
+        if (demoFed[d]) return;
+        demoFed[d] = true;
+        var demo = board.Demos[d];
+        foreach (var id in demo.Links)
+            for (var e = 0; e < board.Demos.Count; e++)
+                if (board.Demos[e].Id == id) ReachDemoLinks(e, ref lamps);
+        foreach (var (x, y) in demo.Targets)
+            if (board.Inside(x, y) && grid[x * height + y] is var q and >= 0 && lampBit[q] >= 0) lamps |= 1UL << lampBit[q];
+    }
+
+    /// <summary>A well-spread 64-bit hash (SplitMix64's finaliser), so that sums of event hashes rarely collide.</summary>
+    public static ulong Mix(ulong z)
+    {
+        z += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+}

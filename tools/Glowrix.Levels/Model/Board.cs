@@ -1,0 +1,95 @@
+using System.Numerics;
+using Glowrix.Core;
+using Glowrix.Engine.Mathematics;
+
+namespace Glowrix.Levels.Model;
+
+/// <summary>A level layout in the tool's terms: grid size, pieces in board order and demonstration pieces.</summary>
+public sealed class Board(int width, int height)
+{
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+    public List<BoardPiece> Pieces { get; } = [];
+    public List<DemoPiece> Demos { get; } = [];
+
+    public bool Inside(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
+
+    public BoardPiece? At(int x, int y)
+    {
+        foreach (var p in Pieces)
+            if (p.X == x && p.Y == y) return p;
+        return null;
+    }
+
+    public BoardPiece Add(PieceType type, int x, int y, int start = 0, int hint = 0)
+    {
+        var piece = new BoardPiece(type, x, y, start, hint);
+        Pieces.Add(piece);
+        return piece;
+    }
+
+    /// <summary>Puts the pieces in board order: column by column, and within a column from the bottom row up.</summary>
+    public void SortBoardOrder() => Pieces.Sort((a, b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y));
+
+    public Board Clone()
+    {
+        var copy = new Board(Width, Height);
+        foreach (var p in Pieces) copy.Pieces.Add(p.Clone());
+        foreach (var d in Demos) copy.Demos.Add(d.Clone());
+        return copy;
+    }
+
+    public int Count(PieceKind kind) => Pieces.Count(p => p.Kind == kind);
+
+    /// <summary>The grid position, in cells, of a point given relative to the board's centre.</summary>
+    public Vector2 CellPosition(Vector2 fromCentre) => new(fromCentre.X + (Width - 1) / 2f, fromCentre.Y + (Height - 1) / 2f);
+
+    /// <summary>The point relative to the board's centre of a grid position in cells.</summary>
+    public Vector2 FromCentre(float cellX, float cellY) => new(cellX - (Width - 1) / 2f, cellY - (Height - 1) / 2f);
+
+    /// <summary>The game's layout record; with <paramref name="atHint"/> every piece starts at its solving orientation.</summary>
+    public Map ToMap(bool atHint = false)
+    {
+        var map = new Map { size = new Vector2Int(Width, Height) };
+        foreach (var p in Pieces)
+        {
+            map.interactableMaps.Add(new InteractMap
+            {
+                cellId = new Vector2Int(p.X, p.Y),
+                angle90 = atHint ? p.Hint : p.Start,
+                interactablePrefIndex = p.Type.TemplateIndex,
+                angle90Hint = p.Hint,
+            });
+        }
+        foreach (var d in Demos)
+        {
+            var demo = new Demo { id = d.Id, position = d.Position, isToInteract = d.Targets.Count > 0 };
+            demo.linkIDs.AddRange(d.Links);
+            foreach (var (x, y) in d.Targets) demo.toInteracts.Add(new Vector2Int(x, y));
+            map.demos.Add(demo);
+        }
+        return map;
+    }
+
+    /// <summary>The tool's board of a game layout; entries with an unknown template or a repeated cell are left out.</summary>
+    public static Board FromMap(Map map)
+    {
+        var board = new Board(map.size.X, map.size.Y);
+        foreach (var m in map.interactableMaps)
+        {
+            if (PieceType.FromTemplate(m.interactablePrefIndex) is not { } type) continue;
+            if (board.At(m.cellId.X, m.cellId.Y) is not null) continue;
+            board.Add(type, m.cellId.X, m.cellId.Y, m.angle90, m.angle90Hint);
+        }
+        board.SortBoardOrder();
+        foreach (var d in map.demos)
+        {
+            var demo = new DemoPiece(d.id, d.position);
+            demo.Links.AddRange(d.linkIDs);
+            if (d.isToInteract)
+                foreach (var c in d.toInteracts) demo.Targets.Add((c.X, c.Y));
+            board.Demos.Add(demo);
+        }
+        return board;
+    }
+}

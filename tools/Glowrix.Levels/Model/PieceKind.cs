@@ -1,0 +1,16 @@
+namespace Glowrix.Levels.Model;
+
+/// <summary>What a board piece is, whatever its variant.</summary>
+public enum PieceKind
+{
+    Source,
+    Triangle,
+    Stick,
+    Pipe,
+    Split3,
+    Split4,
+    Lamp,
+    Star,
+    Block,
+    Teleport,
+}

@@ -1,0 +1,65 @@
+namespace Glowrix.Levels.Model;
+
+/// <summary>
+/// Counts the ways to light every lamp of a board over all orientations of its turnable pieces. The search
+/// decides a piece only when a beam reaches it, so pieces no beam touches are not told apart, orientations that
+/// look the same (a stick's half turn) are one, and orientations that draw the same beams count once. A branch
+/// ends as soon as some dark lamp can no longer be reached.
+/// </summary>
+public sealed class SolutionCounter(BeamTracer tracer, int budget = 200_000)
+{
+    private readonly Dictionary<ulong, int> bySignature = [];
+    private readonly List<Solution> found = [];
+    private int nodes;
+    private bool exhausted;
+
+    public static SolutionReport Count(Board board, int budget = 200_000) => new SolutionCounter(new BeamTracer(board), budget).Run();
+
+    public SolutionReport Run()
+    {
+        bySignature.Clear();
+        found.Clear();
+        nodes = 0;
+        exhausted = false;
+        var values = tracer.Vars.Unassigned();
+        Search(values);
+        return new SolutionReport([.. found], exhausted, nodes);
+    }
+
+    private void Search(int[] values)
+    {
+        if (exhausted) return;
+        if (++nodes > budget)
+        {
+            exhausted = true;
+            return;
+        }
+        var outcome = tracer.Trace(values);
+        if (outcome.Pending.Count == 0)
+        {
+            if (outcome.LitLamps == tracer.AllLamps) Keep(values, outcome);
+            return;
+        }
+        if ((tracer.ReachableLamps(outcome) & tracer.AllLamps) != tracer.AllLamps) return;
+        var v = tracer.Vars.VarOfPiece[outcome.Pending[0].Piece];
+        for (var k = 0; k < tracer.Vars.Period[v]; k++)
+        {
+            values[v] = k;
+            Search(values);
+        }
+        values[v] = -1;
+    }
+
+    private void Keep(int[] values, TraceOutcome outcome)
+    {
+        var taps = VariableSet.Taps(values);
+        var solution = new Solution((int[])values.Clone(), taps, outcome.LitStars, outcome.Ambiguous, outcome.Signature);
+        if (bySignature.TryGetValue(outcome.Signature, out var at))
+        {
+            if (taps < found[at].Taps) found[at] = solution;
+            return;
+        }
+        bySignature[outcome.Signature] = found.Count;
+        found.Add(solution);
+    }
+}

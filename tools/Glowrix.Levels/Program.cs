@@ -1,0 +1,1 @@
+return Glowrix.Levels.LevelsTool.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Glowrix.Core;
+using Glowrix.Levels.Model;
+
+namespace Glowrix.Levels.Reports;
+
+/// <summary>Prints one level: its board at the start and at the solution, the taps that solve it, and optionally a picture from the game's window.</summary>
+public static class ShowCommand
+{
+    public static int Run(List<LevelGroup> chapters, (int Chapter, int Level) level, string? png, string? file, TextWriter output, TextWriter error)
+    {
+        var (c, l) = level;
+        if (c >= chapters.Count || l >= chapters[c].levels.Count)
+        {
+            error.WriteLine($"the catalogue has no level {c + 1}:{l + 1}");
+            return 2;
+        }
+        var board = Board.FromMap(chapters[c].levels[l]);
+        output.Write(Describe(board, c, l, chapters[c].type));
+        return png is null ? 0 : Screenshot(c, l, png, file, output, error);
+    }
+
+    public static string Describe(Board board, int chapter, int level, LevelType type)
+    {
+        var text = new System.Text.StringBuilder();
+        var stats = LevelStats.Of(chapter, level, board);
+        text.AppendLine($"Chapter {chapter + 1} level {level + 1} ({type}): {board.Width} x {board.Height}, {stats.Lamps} lamps, {stats.Stars} stars, {stats.Matter} pieces that matter");
+        var start = BoardText.Grid(board, atHint: false);
+        var solved = BoardText.Grid(board, atHint: true);
+        var width = start.Max(s => s.Length) + 4;
+        text.AppendLine("start".PadRight(width) + "solution");
+        for (var i = 0; i < start.Count; i++) text.AppendLine(start[i].PadRight(width) + solved[i]);
+        if (board.Demos.Count > 0)
+            foreach (var d in board.Demos)
+            {
+                var at = board.CellPosition(d.Position);
+                text.AppendLine($"demonstration piece {d.Id} at ({at.X:0.#},{at.Y:0.#}): links {string.Join(",", d.Links)}; lights {string.Join(" ", d.Targets.Select(t => $"({t.X},{t.Y})"))}");
+            }
+        text.AppendLine(BoardText.Legend);
+        var vars = VariableSet.Of(board);
+        var values = vars.AtHint(board);
+        var taps = new List<string>();
+        for (var v = 0; v < vars.Count; v++)
+        {
+            if (values[v] <= 0) continue;
+            var members = vars.Members[v];
+            var first = board.Pieces[members[0]];
+            taps.Add(v == vars.GroupVar
+                ? $"  tap any synchronised piece {values[v]} time{(values[v] == 1 ? "" : "s")} (all {members.Count} turn together)"
+                : $"  tap ({first.X},{first.Y}) {LevelStats.KindName(first.Type)} {values[v]} time{(values[v] == 1 ? "" : "s")}");
+        }
+        if (values.Any(v => v < 0)) text.AppendLine("  the synchronised pieces cannot reach their solving orientations together");
+        text.AppendLine($"solution: {VariableSet.Taps(values)} taps");
+        foreach (var t in taps) text.AppendLine(t);
+        text.AppendLine($"fewest taps {stats.FewestTaps}; solutions found {stats.Solutions}{(stats.Exhausted ? " or more (search stopped)" : "")}");
+        return text.ToString();
+    }
+
+    private static int Screenshot(int chapter, int level, string png, string? file, TextWriter output, TextWriter error)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            error.WriteLine("--png needs a display: run under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
+            return 2;
+        }
+        if (file is not null) error.WriteLine("note: the window plays the catalogue built into the game, not " + file);
+        var root = RepositoryRoot();
+        if (root is null)
+        {
+            error.WriteLine("--png runs the desktop game from the repository; start the tool inside it");
+            return 2;
+        }
+        var info = new ProcessStartInfo("dotnet") { WorkingDirectory = root, UseShellExecute = false };
+        foreach (var a in new[] { "run", "--project", Path.Combine("src", "Glowrix.Desktop"), "--", "--level", $"{chapter + 1}:{level + 1}", "--screenshot", Path.GetFullPath(png), "--frames", "90" })
+            info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            error.WriteLine($"the game's window exited with status {process.ExitCode}");
+            return 1;
+        }
+        output.WriteLine($"wrote {png}");
+        return 0;
+    }
+
+    private static string? RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Glowrix.slnx"))) return dir.FullName;
+        return null;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Text;
+using Glowrix.Core;
+using Glowrix.Levels.Model;
+
+namespace Glowrix.Levels.Reports;
+
+/// <summary>
+/// Prints, per chapter, its levels, pieces by kind, board sizes, stars offered, and for every level the fewest
+/// taps that solve it, the pieces that matter and the number of solutions the model finds, so the difficulty
+/// curve can be read.
+/// </summary>
+public static class StatsCommand
+{
+    public static List<List<LevelStats>> Measure(List<LevelGroup> chapters)
+    {
+        var all = new List<List<LevelStats>>();
+        for (var c = 0; c < chapters.Count; c++)
+        {
+            var levels = chapters[c].levels;
+            var stats = new LevelStats[levels.Count];
+            Parallel.For(0, levels.Count, l => stats[l] = LevelStats.Of(c, l, Board.FromMap(levels[l])));
+            all.Add([.. stats]);
+        }
+        return all;
+    }
+
+    public static string Format(List<LevelGroup> chapters, List<List<LevelStats>> all)
+    {
+        var text = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        for (var c = 0; c < all.Count; c++)
+        {
+            var levels = all[c];
+            text.AppendLine(inv, $"Chapter {c + 1} ({chapters[c].type}): {levels.Count} levels, {levels.Sum(l => l.Stars)} stars offered ({levels.Count(l => l.Stars == 3)} levels with 3)");
+            var kinds = levels.SelectMany(l => l.Pieces).GroupBy(p => p.Key).OrderBy(g => g.Key, StringComparer.Ordinal)
+                .Select(g => $"{g.Key} {g.Sum(p => p.Value)}");
+            text.AppendLine(inv, $"  pieces: {string.Join(", ", kinds)}");
+            var sizes = levels.GroupBy(l => (l.Width, l.Height)).OrderBy(g => g.Key.Width).ThenBy(g => g.Key.Height)
+                .Select(g => $"{g.Key.Width}x{g.Key.Height} ({g.Count()})");
+            text.AppendLine(inv, $"  boards: {string.Join(", ", sizes)}");
+            text.AppendLine(inv, $"  fewest taps: {string.Join(" ", levels.Select(l => l.FewestTaps))}  (mean {levels.Average(l => l.FewestTaps):0.0})");
+            text.AppendLine(inv, $"  pieces that matter: {string.Join(" ", levels.Select(l => l.Matter))}  (mean {levels.Average(l => l.Matter):0.0})");
+            text.AppendLine(inv, $"  solutions: {string.Join(" ", levels.Select(l => l.Exhausted ? l.Solutions + "+" : l.Solutions.ToString(inv)))}  ({levels.Count(l => l.Solutions == 1 && !l.Exhausted)} of {levels.Count} unique)");
+            var half = levels.Count / 2;
+            if (half > 0)
+                text.AppendLine(inv, $"  first half / second half: taps {levels.Take(half).Average(l => l.FewestTaps):0.0} / {levels.Skip(half).Average(l => l.FewestTaps):0.0}, pieces that matter {levels.Take(half).Average(l => l.Matter):0.0} / {levels.Skip(half).Average(l => l.Matter):0.0}");
+        }
+        return text.ToString();
+    }
+}

@@ -1,0 +1,151 @@
+using Glowrix.Content;
+using Glowrix.Core;
+using Glowrix.Lasers;
+using Glowrix.Levels.Model;
+
+namespace Glowrix.Levels.Verification;
+
+/// <summary>
+/// The rules a catalogue must keep before any level is played: chapters in order with enough levels, boards
+/// that fit a portrait screen, entries that name real templates on distinct cells inside the grid, solving
+/// orientations the hint test can read, demonstration pieces whose targets hold pieces, a source on the
+/// first level, and synchronised pieces that one number of taps brings to their solving orientations.
+/// </summary>
+public static class CatalogueRules
+{
+    public const int Chapters = 10;
+    public const int MaxColumns = 7;
+    public const int MaxRows = 11;
+    public const int MaxDemoTargets = 4;
+
+    /// <summary>Fewest levels of the first chapter and of every other chapter.</summary>
+    public static int MinLevels(int chapter) => chapter == 0 ? 20 : 30;
+
+    public static List<LevelFailure> Check(List<LevelGroup> chapters)
+    {
+        var failures = CheckTemplates();
+        if (chapters.Count != Chapters) failures.Add(new(0, 0, $"{chapters.Count} chapters, not {Chapters}"));
+        for (var c = 0; c < chapters.Count; c++)
+        {
+            var group = chapters[c];
+            if ((int)group.type != c) failures.Add(new(c + 1, 0, $"has type {group.type}, not {(LevelType)c}"));
+            if (group.levels.Count < MinLevels(c)) failures.Add(new(c + 1, 0, $"{group.levels.Count} levels, fewer than {MinLevels(c)}"));
+            for (var l = 0; l < group.levels.Count; l++)
+                foreach (var reason in CheckLevel(group.levels[l], c == 0 && l == 0))
+                    failures.Add(new(c + 1, l + 1, reason));
+        }
+        return failures;
+    }
+
+    public static List<string> CheckLevel(Map map, bool firstLevel)
+    {
+        var reasons = new List<string>();
+        var (w, h) = (map.size.X, map.size.Y);
+        if (w < 1 || h < 1 || w > MaxColumns || h > MaxRows) reasons.Add($"board {w} x {h} does not fit a portrait screen ({MaxColumns} x {MaxRows} at most)");
+        var cells = new HashSet<(int, int)>();
+        var lamps = 0;
+        var stars = 0;
+        var sources = 0;
+        foreach (var m in map.interactableMaps)
+        {
+            var at = $"({m.cellId.X},{m.cellId.Y})";
+            var type = PieceType.FromTemplate(m.interactablePrefIndex);
+            if (type is null || m.interactablePrefIndex >= PieceTemplates.All.Count)
+            {
+                reasons.Add($"piece at {at} names template {m.interactablePrefIndex}, which does not exist");
+                continue;
+            }
+            if (m.cellId.X < 0 || m.cellId.Y < 0 || m.cellId.X >= w || m.cellId.Y >= h) reasons.Add($"piece at {at} lies outside the board");
+            if (!cells.Add((m.cellId.X, m.cellId.Y))) reasons.Add($"two pieces share the cell {at}");
+            if (m.angle90Hint is < 0 or > 3) reasons.Add($"piece at {at} has solving orientation {m.angle90Hint}, outside 0 to 3");
+            lamps += type.Value.Kind == PieceKind.Lamp ? 1 : 0;
+            stars += type.Value.Kind == PieceKind.Star ? 1 : 0;
+            sources += type.Value.Kind == PieceKind.Source ? 1 : 0;
+        }
+        if (lamps == 0) reasons.Add("no lamp to light");
+        if (stars > 3) reasons.Add($"{stars} stars offered, more than 3");
+        if (firstLevel && sources == 0) reasons.Add("the first level holds no source for the tutorial hand to point at");
+        reasons.AddRange(CheckDemos(map));
+        reasons.AddRange(CheckSync(map));
+        return reasons;
+    }
+
+    private static IEnumerable<string> CheckDemos(Map map)
+    {
+        var (w, h) = (map.size.X, map.size.Y);
+        foreach (var d in map.demos)
+        {
+            var targets = d.linkIDs.Sum(id => map.demos.Count(e => e.id == id)) + (d.isToInteract ? d.toInteracts.Count : 0);
+            if (targets > MaxDemoTargets) yield return $"demonstration piece {d.id} has {targets} targets, more than {MaxDemoTargets}";
+            var x = d.position.X + (w - 1) / 2f;
+            var y = d.position.Y + (h - 1) / 2f;
+            if (x > -0.5f && y > -0.5f && x < w - 0.5f && y < h - 0.5f) yield return $"demonstration piece {d.id} stands on the grid";
+            if (!d.isToInteract) continue;
+            foreach (var c in d.toInteracts)
+            {
+                var inside = c.X >= 0 && c.Y >= 0 && c.X < w && c.Y < h;
+                if (!inside || map.GetInteractMap(c) is null) yield return $"demonstration piece {d.id} sends a beam to ({c.X},{c.Y}), which holds no piece";
+            }
+        }
+    }
+
+    private static IEnumerable<string> CheckSync(Map map)
+    {
+        var members = map.interactableMaps.Where(m => PieceType.FromTemplate(m.interactablePrefIndex) is { Sync: true }).ToList();
+        if (members.Count == 0) yield break;
+        for (var k = 0; k < 4; k++)
+        {
+            var all = true;
+            foreach (var m in members)
+            {
+                var period = PieceType.FromTemplate(m.interactablePrefIndex)!.Value.HintPeriod;
+                if (Dirs.Mod4(m.angle90 - k - m.angle90Hint) % period != 0) all = false;
+            }
+            if (all) yield break;
+        }
+        yield return "no number of taps brings the synchronised pieces to their solving orientations together";
+    }
+
+    /// <summary>The tool's reading of every template index agrees with the game's own templates.</summary>
+    private static List<LevelFailure> CheckTemplates()
+    {
+        var failures = new List<LevelFailure>();
+        if (PieceTemplates.All.Count != PieceType.TemplateCount)
+            failures.Add(new(0, 0, $"the game has {PieceTemplates.All.Count} piece templates; the tool knows {PieceType.TemplateCount}"));
+        for (var i = 0; i < Math.Min(PieceTemplates.All.Count, PieceType.TemplateCount); i++)
+        {
+            var type = PieceType.FromTemplate(i)!.Value;
+            var piece = PieceTemplates.All[i].Prototype;
+            if (!Matches(type, piece)) failures.Add(new(0, 0, $"template {i} ({PieceTemplates.All[i].Name}) is not the {LevelStatsName(type)} the tool expects"));
+        }
+        return failures;
+    }
+
+    private static string LevelStatsName(PieceType type) => Reports.LevelStats.KindName(type);
+
+    private static bool Matches(PieceType type, Interactable piece)
+    {
+        if (piece.isSyncRotate != type.Sync) return false;
+        return type.Kind switch
+        {
+            PieceKind.Source => piece is InteractSource s && Emits(s) == type.Emits,
+            PieceKind.Triangle => piece is InteractTriangle,
+            PieceKind.Stick => piece is InteractStick,
+            PieceKind.Pipe => piece is InteractPipe,
+            PieceKind.Split3 => piece is InteractSplit3,
+            PieceKind.Split4 => piece is InteractSplit4,
+            PieceKind.Lamp => piece is InteractLamp,
+            PieceKind.Star => piece is InteractStar,
+            PieceKind.Block => piece is InteractBlock,
+            _ => piece is InteractTeleport t && t.teleportID == type.TeleportId,
+        };
+    }
+
+    private static int Emits(InteractSource source)
+    {
+        var mask = 0;
+        for (var i = 0; i < source.directs.Length; i++)
+            if (source.directs[i] is { ActiveSelf: true }) mask |= 1 << i;
+        return mask;
+    }
+}

@@ -1,0 +1,67 @@
+using Glowrix.Core;
+using Glowrix.Levels.Game;
+
+namespace Glowrix.Levels.Verification;
+
+/// <summary>
+/// Plays levels on the game's own engine: with every piece at its solving orientation every lamp and star must
+/// be lit once the board settles, and at the starting orientation the level must not already be complete.
+/// </summary>
+public static class LevelPlayCheck
+{
+    public static List<LevelFailure> Play(List<LevelGroup> chapters, IEnumerable<(int Chapter, int Level)> levels)
+    {
+        var failures = new List<LevelFailure>();
+        GameBoardRunner? runner = null;
+        try
+        {
+            foreach (var (c, l) in levels)
+            {
+                runner ??= new GameBoardRunner(chapters);
+                try
+                {
+                    foreach (var reason in PlayLevel(runner, chapters[c], l)) failures.Add(new(c + 1, l + 1, reason));
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    failures.Add(new(c + 1, l + 1, $"the game failed while playing it: {e.GetType().Name}: {e.Message}"));
+                    // The scene may be left half-way; the next level gets a fresh one.
+                    runner.Dispose();
+                    runner = null;
+                }
+            }
+        }
+        finally
+        {
+            runner?.Dispose();
+        }
+        return failures;
+    }
+
+    private static List<string> PlayLevel(GameBoardRunner runner, LevelGroup group, int index)
+    {
+        var reasons = new List<string>();
+        var map = group.levels[index];
+        var solved = runner.Play(group.type, index, AtSolution(map));
+        var lamps = map.interactableMaps.Count(m => m.interactablePrefIndex == Glowrix.Content.PieceTemplates.Lamp);
+        if (solved.Lamps.Count != lamps) reasons.Add($"the board shows {solved.Lamps.Count} lamps, the layout places {lamps}");
+        if (!solved.Settled) reasons.Add($"the board did not settle within {GameBoardRunner.SettleSeconds:0} s at the solution");
+        foreach (var (cell, lit) in solved.Lamps)
+            if (!lit) reasons.Add($"lamp at ({cell.X},{cell.Y}) dark at the solution");
+        foreach (var (cell, lit) in solved.Stars)
+            if (!lit) reasons.Add($"star at ({cell.X},{cell.Y}) dark at the solution");
+        var start = runner.Play(group.type, index);
+        if (!start.Settled) reasons.Add($"the board did not settle within {GameBoardRunner.SettleSeconds:0} s at the start");
+        if (start.Complete) reasons.Add("already solved at the start");
+        return reasons;
+    }
+
+    /// <summary>A copy of the layout with every piece starting at its solving orientation.</summary>
+    public static Map AtSolution(Map map)
+    {
+        var copy = new Map { size = map.size, demos = map.demos };
+        foreach (var m in map.interactableMaps)
+            copy.interactableMaps.Add(new InteractMap { cellId = m.cellId, angle90 = m.angle90Hint, interactablePrefIndex = m.interactablePrefIndex, angle90Hint = m.angle90Hint });
+        return copy;
+    }
+}

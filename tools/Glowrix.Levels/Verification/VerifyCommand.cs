@@ -1,0 +1,23 @@
+using System.Diagnostics;
+using Glowrix.Core;
+
+namespace Glowrix.Levels.Verification;
+
+/// <summary>Checks the catalogue's rules and plays every level on the game's engine; passes only when nothing fails.</summary>
+public static class VerifyCommand
+{
+    public static int Run(List<LevelGroup> chapters, TextWriter output, (int Chapter, int Level)? only = null)
+    {
+        var clock = Stopwatch.StartNew();
+        var failures = CatalogueRules.Check(chapters);
+        var levels = new List<(int, int)>();
+        for (var c = 0; c < chapters.Count; c++)
+            for (var l = 0; l < chapters[c].levels.Count; l++)
+                if (only is null || only == (c, l)) levels.Add((c, l));
+        failures.AddRange(LevelPlayCheck.Play(chapters, levels));
+        foreach (var f in failures) output.WriteLine(f);
+        var verdict = failures.Count == 0 ? "all pass" : $"{failures.Count} failures";
+        output.WriteLine($"verified {levels.Count} levels in {chapters.Count} chapters in {clock.Elapsed.TotalSeconds:0.0} s: {verdict}");
+        return failures.Count == 0 ? 0 : 1;
+    }
+}
