@@ -19,7 +19,7 @@ public sealed class FlowGame : IDisposable
 {
     public FlowGame(List<LevelGroup>? catalogue = null, string? dataDir = null, Action<FlowGame>? beforeStart = null)
     {
-        Game = new GameHost(catalogue ?? Levels.ShippedCatalogue(), dataDir, start: false);
+        Game = new GameHost(catalogue ?? Levels.Default(), dataDir, start: false);
         AudioManager.instance!.audioData = new AudioData();
         AnalyticsUtilities.service = Analytics;
         beforeStart?.Invoke(this);
