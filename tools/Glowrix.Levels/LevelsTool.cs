@@ -3,12 +3,12 @@ using System.Globalization;
 using System.Text.Json;
 using Glowrix.Content;
 using Glowrix.Core;
-using Glowrix.Levels.Generation;
-using Glowrix.Levels.Reports;
-using Glowrix.Levels.Tracing;
-using Glowrix.Levels.Verification;
+using Glowrix.LevelTool.Generation;
+using Glowrix.LevelTool.Reports;
+using Glowrix.LevelTool.Tracing;
+using Glowrix.LevelTool.Verification;
 
-namespace Glowrix.Levels;
+namespace Glowrix.LevelTool;
 
 /// <summary>The level tool's commands: generate, verify, show, stats and trace.</summary>
 public static class LevelsTool
@@ -17,7 +17,7 @@ public static class LevelsTool
     public const string DefaultCatalogue = "src/Glowrix/content/levels/catalogue.json";
 
     private const string UsageText = """
-        usage: Glowrix.Levels COMMAND [options]
+        usage: Glowrix.LevelTool COMMAND [options]
           generate --seed N [--out FILE]     build the whole catalogue from a seed (default out: src/Glowrix/content/levels/catalogue.json)
           verify [--file FILE] [--level C:L] play every level on the game's engine and check the catalogue's rules
           show C:L [--file FILE] [--png FILE] print a level's board, its solution and its taps; --png renders it in the game's window

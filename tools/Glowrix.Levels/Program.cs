@@ -1,1 +1,1 @@
-return Glowrix.Levels.LevelsTool.Run(args, Console.Out, Console.Error);
+return Glowrix.LevelTool.LevelsTool.Run(args, Console.Out, Console.Error);

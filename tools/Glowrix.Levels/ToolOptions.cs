@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Glowrix.Levels;
+namespace Glowrix.LevelTool;
 
 /// <summary>The command line after the command's name: its words and its options, each option taking one value.</summary>
 public sealed class ToolOptions

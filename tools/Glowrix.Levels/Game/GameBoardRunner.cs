@@ -5,7 +5,7 @@ using Glowrix.Engine.Hosting;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Lasers;
 
-namespace Glowrix.Levels.Game;
+namespace Glowrix.LevelTool.Game;
 
 /// <summary>
 /// The real game on the headless host, built once with a catalogue: levels are loaded as the player loads

@@ -1,6 +1,6 @@
 using Glowrix.Engine.Mathematics;
 
-namespace Glowrix.Levels.Game;
+namespace Glowrix.LevelTool.Game;
 
 /// <summary>What the game's own engine shows once a board has settled: lamps and stars with their light, and every beam drawn.</summary>
 public sealed record PlayedBoard(

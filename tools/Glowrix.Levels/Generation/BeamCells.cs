@@ -1,6 +1,6 @@
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Generation;
+namespace Glowrix.LevelTool.Generation;
 
 /// <summary>The empty cells a trace's beams run through.</summary>
 public static class BeamCells

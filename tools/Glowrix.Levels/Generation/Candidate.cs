@@ -1,6 +1,6 @@
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Generation;
+namespace Glowrix.LevelTool.Generation;
 
 /// <summary>A finished level proposal with its measures and how well it fits its recipe (lower is better).</summary>
 public sealed record Candidate(Board Board, LevelMetrics Metrics, double Score);

@@ -3,7 +3,7 @@ using System.Text.Json;
 using Glowrix.Content;
 using Glowrix.Core;
 
-namespace Glowrix.Levels.Generation;
+namespace Glowrix.LevelTool.Generation;
 
 /// <summary>Writes the catalogue as the game reads it, one level a line so that changes read well in a diff.</summary>
 public static class CatalogueFile

@@ -1,6 +1,6 @@
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Generation;
+namespace Glowrix.LevelTool.Generation;
 
 /// <summary>
 /// What each chapter teaches and how its levels grow. Pieces come in the order the game introduces them:
@@ -67,69 +67,70 @@ public static class ChapterPlan
         Width = Lerp(4, 5, t), Height = Lerp(5, 7, t),
         Triangles = Lerp(2, 4, t), Sticks = Lerp(1, 3, t),
         Decoys = t > 0.5 ? 1 : 0, DecoyKinds = [PieceKind.Triangle, PieceKind.Stick],
-        Taps = 5 + 6 * t, Matter = 3.5 + 3.5 * t,
+        Taps = 5 + 6 * t, Matter = 4 + 4 * t,
     };
 
     private static LevelRecipe Intermediate(double t) => new()
     {
         Width = Lerp(5, 6, t), Height = Lerp(5, 7, t),
         Split3 = t < 0.3 ? 1 : Lerp(1, 2, t), Split4 = t < 0.3 ? 0 : Lerp(0, 1, t + 0.2),
-        Triangles = Lerp(1, 3, t), Sticks = Lerp(1, 2, t), Waste = 1,
+        Triangles = Lerp(2, 4, t), Sticks = Lerp(1, 2, t), Waste = 1,
         Decoys = t > 0.6 ? 1 : 0, DecoyKinds = [PieceKind.Triangle, PieceKind.Stick],
-        Taps = 6 + 7 * t, Matter = 4 + 4 * t,
+        Taps = 6 + 7 * t, Matter = 5 + 4 * t,
     };
 
     private static LevelRecipe Advanced1(double t) => new()
     {
         Width = Lerp(5, 6, t), Height = Lerp(6, 8, t),
         Pipes = Lerp(1, 3, t), Split3 = Lerp(0, 1, t + 0.3), Split4 = t > 0.6 ? 1 : 0,
-        Triangles = Lerp(2, 3, t), Sticks = Lerp(1, 2, t), Waste = 1,
+        Triangles = Lerp(2, 4, t), Sticks = Lerp(1, 2, t), Waste = 1,
         Blocks = 2, Decoys = Lerp(1, 2, t), DecoyKinds = [PieceKind.Block, PieceKind.Pipe, PieceKind.Triangle],
-        Taps = 7 + 7 * t, Matter = 5 + 4 * t, InPlace = 0.05,
+        Taps = 7 + 8 * t, Matter = 5.5 + 4.5 * t, InPlace = 0.05,
     };
 
     private static LevelRecipe Advanced2(double t) => new()
     {
-        Width = Lerp(5, 7, t), Height = Lerp(6, 8, t),
+        Width = Lerp(5, 7, t), Height = Lerp(6, 9, t),
         Sources = t < 0.2 ? [1] : t < 0.4 ? [2, 0] : t < 0.6 ? [0, 3] : t < 0.8 ? [2, 1] : [4, 0],
         Split3 = t > 0.5 ? 1 : 0, Pipes = t > 0.3 ? 1 : 0,
-        Triangles = Lerp(2, 4, t), Sticks = Lerp(1, 2, t), Waste = 1,
+        Triangles = Lerp(3, 5, t), Sticks = Lerp(1, 2, t), Waste = 1,
         Blocks = 2, Decoys = 1, DecoyKinds = [PieceKind.Block, PieceKind.Triangle, PieceKind.Stick],
-        Taps = 8 + 8 * t, Matter = 5.5 + 4.5 * t, InPlace = 0.05,
+        Taps = 8 + 9 * t, Matter = 6 + 5 * t, InPlace = 0.05,
     };
 
     private static LevelRecipe Expect1(double t) => new()
     {
         Width = Lerp(6, 7, t), Height = Lerp(7, 9, t),
-        Teleports = t < 0.4 ? 1 : Lerp(1, 2, t), Sources = t < 0.5 ? [0] : [2],
-        Split3 = t > 0.3 ? 1 : 0, Pipes = t > 0.6 ? 1 : 0,
-        Triangles = Lerp(2, 4, t), Sticks = Lerp(1, 2, t), Waste = 1,
+        Teleports = t < 0.4 ? 1 : Lerp(1, 2, t), Sources = t < 0.5 ? [0] : t < 0.75 ? [2] : [0, 1],
+        Split3 = t > 0.3 ? 1 : 0, Pipes = t > 0.5 ? 1 : 0,
+        Triangles = Lerp(3, 5, t), Sticks = Lerp(1, 3, t), Waste = 1,
         Blocks = 2, Decoys = Lerp(1, 2, t), DecoyKinds = [PieceKind.Block, PieceKind.Triangle, PieceKind.Stick, PieceKind.Pipe],
-        Taps = 9 + 8 * t, Matter = 6 + 4.5 * t, InPlace = 0.05,
+        Taps = 9 + 9 * t, Matter = 6.5 + 5.5 * t, InPlace = 0.05,
     };
 
     private static LevelRecipe Expect2(double t) => new()
     {
-        Width = Lerp(6, 7, t), Height = Lerp(7, 9, t),
+        Width = Lerp(6, 7, t), Height = Lerp(7, 10, t),
         Sync = Lerp(2, 4, t), Sources = t < 0.5 ? [0] : [0, 2],
         Split3 = t > 0.3 ? 1 : 0, Teleports = t > 0.6 ? 1 : 0, Pipes = t > 0.4 ? 1 : 0,
-        Triangles = Lerp(3, 4, t), Sticks = Lerp(1, 2, t), Waste = 1,
+        Triangles = Lerp(4, 5, t), Sticks = Lerp(1, 3, t), Waste = 1,
         Blocks = 2, Decoys = Lerp(1, 2, t), DecoyKinds = [PieceKind.Block, PieceKind.Triangle, PieceKind.Stick],
-        Taps = 9 + 8 * t, Matter = 6.5 + 4.5 * t, InPlace = 0.05,
+        Taps = 9.5 + 9.5 * t, Matter = 7 + 5 * t, InPlace = 0.05,
     };
 
     private static LevelRecipe Expect(int stage, double t)
     {
+        // The last three chapters run as one climb: u goes from 0 at the first of them to 1 at the end.
         var u = (stage + t) / 3;
         return new LevelRecipe
         {
-            Width = Lerp(6, 7, u + 0.3), Height = Lerp(8, 11, u),
+            Width = 7, Height = Lerp(8, 11, u + 0.15),
             Sources = stage == 0 ? (t < 0.5 ? [0] : [1, 0]) : stage == 1 ? (t < 0.5 ? [2, 0] : [3, 0]) : (t < 0.5 ? [0, 2] : [3, 1]),
-            Split3 = Lerp(1, 2, u), Split4 = t > 0.7 ? 1 : 0, Pipes = Lerp(1, 2, u), Teleports = Lerp(1, 2, u),
+            Split3 = Lerp(1, 2, u), Split4 = t > 0.7 ? 1 : 0, Pipes = Lerp(1, 3, u), Teleports = Lerp(1, 2, u),
             Sync = stage == 1 || t > 0.5 ? Lerp(2, 3, u) : 0,
-            Triangles = Lerp(3, 5, u), Sticks = Lerp(2, 3, u), Waste = 1,
+            Triangles = Lerp(4, 7, u), Sticks = Lerp(2, 4, u), Waste = 1,
             Blocks = 3, Decoys = Lerp(2, 4, u), DecoyKinds = [PieceKind.Block, PieceKind.Triangle, PieceKind.Stick, PieceKind.Pipe, PieceKind.Split3],
-            Taps = 11 + 10 * u + 3 * t, Matter = 8 + 6 * u + 2 * t, InPlace = 0.08,
+            Taps = 14 + 11 * u, Matter = 9.5 + 6.5 * u, InPlace = 0.08,
         };
     }
 

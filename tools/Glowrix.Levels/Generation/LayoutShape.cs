@@ -1,6 +1,6 @@
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Generation;
+namespace Glowrix.LevelTool.Generation;
 
 /// <summary>
 /// A level's layout reduced to what its pieces are and where they stand relative to each other, so that two

@@ -1,6 +1,6 @@
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Generation;
+namespace Glowrix.LevelTool.Generation;
 
 /// <summary>
 /// Reads a board with the model: which pieces the solution's beams touch, the ways to light every lamp from
@@ -9,7 +9,7 @@ namespace Glowrix.Levels.Generation;
 /// </summary>
 public static class LevelEvaluator
 {
-    public const int SearchBudget = 150_000;
+    public const int SearchBudget = 40_000;
 
     /// <summary>The trace of the board with every piece at its solving orientation.</summary>
     public static TraceOutcome TraceAtHint(Board board, bool beams = false)

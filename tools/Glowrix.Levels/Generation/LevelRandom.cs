@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Generation;
+namespace Glowrix.LevelTool.Generation;
 
 /// <summary>
 /// The generator's own seeded random numbers (xoshiro256**, seeded through SplitMix64), so that a seed gives

@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Generation;
+namespace Glowrix.LevelTool.Generation;
 
 /// <summary>What one level should hold: board size, sources, the pieces its beams meet, extras and the difficulty aimed at.</summary>
 public sealed record LevelRecipe

@@ -1,6 +1,6 @@
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Generation;
+namespace Glowrix.LevelTool.Generation;
 
 /// <summary>
 /// Builds a level from its solution: sources are placed and turned, then their beams are walked across the
@@ -37,10 +37,9 @@ public sealed class PathBuilder
         foreach (var shape in recipe.Sources)
             if (!PlaceSource(shape)) return null;
         var events = Events();
-        while (events.Count > 0)
+        // Pieces that find no room are left out; the level comes out smaller and is scored for it.
+        while (events.Count > 0 && heads.Count > 0 && PlaceSomeEvent(events))
         {
-            if (heads.Count == 0) return null;
-            if (!PlaceSomeEvent(events)) return null;
         }
         while (heads.Count > 0)
         {

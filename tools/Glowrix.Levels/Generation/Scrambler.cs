@@ -1,6 +1,6 @@
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Generation;
+namespace Glowrix.LevelTool.Generation;
 
 /// <summary>
 /// Chooses the starting orientations of a board built at its solution: pieces that matter are turned out of

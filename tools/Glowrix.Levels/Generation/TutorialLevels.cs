@@ -1,7 +1,7 @@
 using System.Numerics;
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Generation;
+namespace Glowrix.LevelTool.Generation;
 
 /// <summary>
 /// The opening levels, made by hand: a lone source that needs one tap to light its lamp, then three boards

@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Model;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>
 /// A fast logical model of the game's beams on one board, for search: sources emit, each beam runs cell by
@@ -32,6 +32,7 @@ public sealed class BeamTracer
     private readonly int[] queueDir;
     private readonly ulong[] queueAncestry;
     private readonly bool[] reach;
+    private readonly Stack<(int X, int Y, int Dir)> stack = new();
     private int head;
     private int tail;
     private TraceOutcome outcome = null!;
@@ -195,9 +196,13 @@ public sealed class BeamTracer
                     Record(from, dir, q, false);
                     return;
                 }
-                // The bore runs along local Up-Down: vertical at even orientations.
-                if (((orient[q] & 1) == 0) == Dirs.IsVertical(dir)) continue;
                 outcome.Touched[q] = true;
+                // The bore runs along local Up-Down: vertical at even orientations.
+                if (((orient[q] & 1) == 0) == Dirs.IsVertical(dir))
+                {
+                    outcome.Signature += Mix(0x2000 + (ulong)(q * 4 + dir));
+                    continue;
+                }
                 outcome.Signature += Mix(0x1000 + (ulong)(q * 4 + dir));
                 Record(from, dir, q, false);
                 return;
@@ -352,7 +357,7 @@ public sealed class BeamTracer
         Array.Clear(reach);
         Array.Clear(demoFed);
         var lamps = traced.LitLamps;
-        var stack = new Stack<(int X, int Y, int Dir)>();
+        stack.Clear();
         foreach (var (piece, dir) in traced.Pending)
         {
             var p = board.Pieces[piece];

@@ -2,7 +2,7 @@ using System.Numerics;
 using Glowrix.Core;
 using Glowrix.Engine.Mathematics;
 
-namespace Glowrix.Levels.Model;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>A level layout in the tool's terms: grid size, pieces in board order and demonstration pieces.</summary>
 public sealed class Board(int width, int height)

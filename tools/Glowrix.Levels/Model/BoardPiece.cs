@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Model;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>A piece on a cell with its starting and solving orientations, in quarter turns.</summary>
 public sealed class BoardPiece(PieceType type, int x, int y, int start = 0, int hint = 0)

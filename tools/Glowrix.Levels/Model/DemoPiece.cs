@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Glowrix.Levels.Model;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>
 /// A demonstration piece beside the grid: where it stands (world units from the board's centre, cells one

@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Model;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>
 /// Directions as the game numbers them, in a piece's own frame or on the board: Up 0, Left 1, Down 2, Right 3.

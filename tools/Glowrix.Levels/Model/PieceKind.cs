@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Model;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>What a board piece is, whatever its variant.</summary>
 public enum PieceKind

@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Model;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>
 /// One piece template as the levels refer to it: its kind, for sources the local emitting directions (bit i =

@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Model;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>
 /// One way to light every lamp: the taps of each choice from the start (-1 where the choice does not matter),

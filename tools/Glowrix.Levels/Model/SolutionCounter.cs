@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Model;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>
 /// Counts the ways to light every lamp of a board over all orientations of its turnable pieces. The search
@@ -10,6 +10,7 @@ public sealed class SolutionCounter(BeamTracer tracer, int budget = 200_000)
 {
     private readonly Dictionary<ulong, int> bySignature = [];
     private readonly List<Solution> found = [];
+    private readonly List<TraceOutcome> outcomes = [];
     private int nodes;
     private bool exhausted;
 
@@ -22,11 +23,11 @@ public sealed class SolutionCounter(BeamTracer tracer, int budget = 200_000)
         nodes = 0;
         exhausted = false;
         var values = tracer.Vars.Unassigned();
-        Search(values);
+        Search(values, 0);
         return new SolutionReport([.. found], exhausted, nodes);
     }
 
-    private void Search(int[] values)
+    private void Search(int[] values, int depth)
     {
         if (exhausted) return;
         if (++nodes > budget)
@@ -34,7 +35,10 @@ public sealed class SolutionCounter(BeamTracer tracer, int budget = 200_000)
             exhausted = true;
             return;
         }
-        var outcome = tracer.Trace(values);
+        // One outcome per depth, reused: the search visits many nodes and each needs its own only until it returns.
+        if (outcomes.Count == depth) outcomes.Add(new TraceOutcome(tracer.Board.Pieces.Count));
+        var outcome = outcomes[depth];
+        tracer.Trace(values, outcome);
         if (outcome.Pending.Count == 0)
         {
             if (outcome.LitLamps == tracer.AllLamps) Keep(values, outcome);
@@ -45,7 +49,7 @@ public sealed class SolutionCounter(BeamTracer tracer, int budget = 200_000)
         for (var k = 0; k < tracer.Vars.Period[v]; k++)
         {
             values[v] = k;
-            Search(values);
+            Search(values, depth + 1);
         }
         values[v] = -1;
     }

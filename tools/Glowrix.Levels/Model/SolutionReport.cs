@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Model;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>Every distinct way the search found to light all lamps, and how far it had to look.</summary>
 public sealed class SolutionReport(List<Solution> solutions, bool exhausted, int nodes)

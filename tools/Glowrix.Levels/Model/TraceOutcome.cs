@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Model;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>What one tracing of a board found: lit lamps and stars, pieces reached, and what is still open.</summary>
 public sealed class TraceOutcome(int pieceCount)

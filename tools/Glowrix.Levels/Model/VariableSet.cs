@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Model;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>
 /// The choices a player has on a board: every turnable piece whose turning changes what it does is one choice,

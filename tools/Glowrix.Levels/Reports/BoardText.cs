@@ -1,7 +1,7 @@
 using System.Text;
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Reports;
+namespace Glowrix.LevelTool.Reports;
 
 /// <summary>
 /// A board as text, top row first: each cell a letter for the piece's kind and a sign for where it points

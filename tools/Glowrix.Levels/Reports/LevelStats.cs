@@ -1,6 +1,6 @@
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Reports;
+namespace Glowrix.LevelTool.Reports;
 
 /// <summary>The measures of one shipped level, read with the model.</summary>
 public sealed record LevelStats(

@@ -1,8 +1,7 @@
-using System.Diagnostics;
 using Glowrix.Core;
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Reports;
+namespace Glowrix.LevelTool.Reports;
 
 /// <summary>Prints one level: its board at the start and at the solution, the taps that solve it, and optionally a picture from the game's window.</summary>
 public static class ShowCommand
@@ -17,7 +16,9 @@ public static class ShowCommand
         }
         var board = Board.FromMap(chapters[c].levels[l]);
         output.Write(Describe(board, c, l, chapters[c].type));
-        return png is null ? 0 : Screenshot(c, l, png, file, output, error);
+        if (png is null) return 0;
+        if (file is not null) error.WriteLine("note: the window plays the catalogue built into the game, not " + file);
+        return WindowShot.Run(chapters, c, l, png, output, error);
     }
 
     public static string Describe(Board board, int chapter, int level, LevelType type)
@@ -54,40 +55,5 @@ public static class ShowCommand
         foreach (var t in taps) text.AppendLine(t);
         text.AppendLine($"fewest taps {stats.FewestTaps}; solutions found {stats.Solutions}{(stats.Exhausted ? " or more (search stopped)" : "")}");
         return text.ToString();
-    }
-
-    private static int Screenshot(int chapter, int level, string png, string? file, TextWriter output, TextWriter error)
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            error.WriteLine("--png needs a display: run under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
-            return 2;
-        }
-        if (file is not null) error.WriteLine("note: the window plays the catalogue built into the game, not " + file);
-        var root = RepositoryRoot();
-        if (root is null)
-        {
-            error.WriteLine("--png runs the desktop game from the repository; start the tool inside it");
-            return 2;
-        }
-        var info = new ProcessStartInfo("dotnet") { WorkingDirectory = root, UseShellExecute = false };
-        foreach (var a in new[] { "run", "--project", Path.Combine("src", "Glowrix.Desktop"), "--", "--level", $"{chapter + 1}:{level + 1}", "--screenshot", Path.GetFullPath(png), "--frames", "90" })
-            info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-        {
-            error.WriteLine($"the game's window exited with status {process.ExitCode}");
-            return 1;
-        }
-        output.WriteLine($"wrote {png}");
-        return 0;
-    }
-
-    private static string? RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Glowrix.slnx"))) return dir.FullName;
-        return null;
     }
 }

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Glowrix.Core;
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Reports;
+namespace Glowrix.LevelTool.Reports;
 
 /// <summary>
 /// Prints, per chapter, its levels, pieces by kind, board sizes, stars offered, and for every level the fewest

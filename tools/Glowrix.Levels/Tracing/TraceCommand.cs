@@ -2,10 +2,10 @@ using System.Text;
 using System.Text.Json;
 using Glowrix.Core;
 using Glowrix.Engine.Mathematics;
-using Glowrix.Levels.Game;
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Game;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Tracing;
+namespace Glowrix.LevelTool.Tracing;
 
 /// <summary>Plays boards from a file on the game's own engine and writes one JSON line per board with what lit and every beam.</summary>
 public static class TraceCommand

@@ -1,9 +1,9 @@
 using System.Text.Json;
 using Glowrix.Core;
 using Glowrix.Engine.Mathematics;
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Tracing;
+namespace Glowrix.LevelTool.Tracing;
 
 /// <summary>
 /// Reads boards described in JSON, one object or an array of them:

@@ -1,9 +1,9 @@
 using Glowrix.Content;
 using Glowrix.Core;
 using Glowrix.Lasers;
-using Glowrix.Levels.Model;
+using Glowrix.LevelTool.Model;
 
-namespace Glowrix.Levels.Verification;
+namespace Glowrix.LevelTool.Verification;
 
 /// <summary>
 /// The rules a catalogue must keep before any level is played: chapters in order with enough levels, boards

@@ -1,4 +1,4 @@
-namespace Glowrix.Levels.Verification;
+namespace Glowrix.LevelTool.Verification;
 
 /// <summary>One thing wrong with the catalogue; chapter and level are 1-based as players see them (0 for the whole catalogue or chapter).</summary>
 public sealed record LevelFailure(int Chapter, int Level, string Reason)

@@ -1,7 +1,7 @@
 using Glowrix.Core;
-using Glowrix.Levels.Game;
+using Glowrix.LevelTool.Game;
 
-namespace Glowrix.Levels.Verification;
+namespace Glowrix.LevelTool.Verification;
 
 /// <summary>
 /// Plays levels on the game's own engine: with every piece at its solving orientation every lamp and star must

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Glowrix.Core;
 
-namespace Glowrix.Levels.Verification;
+namespace Glowrix.LevelTool.Verification;
 
 /// <summary>Checks the catalogue's rules and plays every level on the game's engine; passes only when nothing fails.</summary>
 public static class VerifyCommand
