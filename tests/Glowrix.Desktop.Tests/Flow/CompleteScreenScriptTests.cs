@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Glowrix.Content;
 using Glowrix.Desktop.Tests.Support;
 
 namespace Glowrix.Desktop.Tests.Flow;
@@ -12,12 +13,13 @@ public sealed class CompleteScreenScriptTests
         Skip.IfNot(DesktopRun.HasDisplay, "no display");
         using var temp = new TempFolder();
         var script = temp.File("complete.txt");
-        File.WriteAllText(script, """
-            # play, turn the source towards the lamp, wait for the camera sequence and the reward
+        File.WriteAllText(script, $"""
+            # play, turn every piece of the first level to its solving orientation, then wait for the
+            # camera sequence and the reward
             wait 20
             click PlayBt
             wait 1s
-            tap 1 0
+            {SolvingTaps()}
             wait 4.5s
             screenshot complete.png
             # the next button is shown only once the complete screen has paid its coins
@@ -40,6 +42,22 @@ public sealed class CompleteScreenScriptTests
         Assert.Equal(1, stages[1]);
         var events = File.ReadAllText(temp.File("data/analytics.jsonl"));
         Assert.Contains("Glowrix_Level_002", events);
+    }
+
+    /// <summary>
+    /// The taps that bring every piece of the shipped first level to its solving orientation: a tap turns a piece
+    /// a quarter clockwise (one quarter less), each tap waiting for the turn to end.
+    /// </summary>
+    private static string SolvingTaps()
+    {
+        var first = LevelCatalogue.Load()[0].levels[0];
+        var lines = new List<string>();
+        foreach (var piece in first.interactableMaps.OrderBy(p => p.cellId.X).ThenBy(p => p.cellId.Y))
+        {
+            var taps = ((piece.angle90 - piece.angle90Hint) % 4 + 4) % 4;
+            for (var i = 0; i < taps; i++) lines.Add($"tap {piece.cellId.X} {piece.cellId.Y}\nwait 15");
+        }
+        return string.Join("\n", lines);
     }
 
     /// <summary>Pixels of the headline's and the buttons' gold: red and green high, blue low.</summary>
