@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+using Glowrix.Content;
+using Glowrix.Engine.App;
+using Glowrix.Engine.Hosting;
+using Glowrix.LevelFrames;
+using Raylib_cs;
+
+// The floor for the game's frame time: the game's scene is played headless by the same script, and every frame
+// the sprites, gradient lines and texts its window would draw are drawn straight through Raylib-cs instead.
+// Only the drawing is timed. Usage: LevelFrames --script FILE --data-dir DIR [--frames N]
+// LevelFrames --write-script FILE writes the script both sides play (see AnimationScript).
+if (Arg("--write-script") is { } scriptPath)
+{
+    AnimationScript.Write(scriptPath, taps: 24);
+    return 0;
+}
+var script = Arg("--script") ?? throw new ArgumentException("--script FILE is needed");
+var dataDir = Arg("--data-dir") ?? throw new ArgumentException("--data-dir DIR is needed");
+var maxFrames = int.Parse(Arg("--frames") ?? "600", CultureInfo.InvariantCulture);
+const int Width = 540, Height = 960;
+
+var host = new HeadlessHost(scene => GameScene.Build(scene), AppServices.CreateHeadless(dataDir), screenWidth: Width, screenHeight: Height);
+var player = ScriptPlayer.Load(script);
+var list = new DrawList();
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+// The game's window is resizable; so is this one, in case that changes how the window is presented.
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+Raylib.InitWindow(Width, Height, "LevelFrames");
+Raylib.SetTargetFPS(0);
+var drawer = new RawDrawer();
+var times = new List<double>();
+var quads = new List<int>();
+var lines = new List<int>();
+var glyphs = new List<int>();
+var ticks = new List<double>();
+var clock = new Stopwatch();
+while (!player.QuitRequested && times.Count < maxFrames && !Raylib.WindowShouldClose())
+{
+    player.BeforeFrame(host.Scene);
+    clock.Restart();
+    host.Frame();
+    ticks.Add(clock.Elapsed.TotalMilliseconds);
+    list.Collect(host.Scene);
+    clock.Restart();
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(Color.Black);
+    drawer.Draw(list.Items);
+    Raylib.EndDrawing();
+    times.Add(clock.Elapsed.TotalMilliseconds);
+    quads.Add(list.Quads);
+    lines.Add(list.Lines);
+    glyphs.Add(list.Glyphs);
+}
+drawer.Dispose();
+Raylib.CloseWindow();
+
+// As the game's report: the first tenth (at most ten frames) is warm-up and is left out.
+var warmUp = Math.Min(10, times.Count / 10);
+var steady = times.Skip(warmUp).Order().ToArray();
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"frames: {steady.Length} measured, median {steady[steady.Length / 2]:F3} ms, mean {steady.Average():F3} ms, 90th percentile {steady[(int)(steady.Length * 0.9)]:F3} ms"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"drawn a frame: most {quads.Max()} quads, {lines.Max()} lines, {glyphs.Max()} glyphs; median {Median(quads)} quads, {Median(lines)} lines, {Median(glyphs)} glyphs"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"the game's own frame, headless and untimed above: median {ticks.Skip(warmUp).Order().ElementAt((ticks.Count - warmUp) / 2):F3} ms"));
+return 0;
+
+string? Arg(string name)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+}
+
+static int Median(List<int> values) => values.Order().ElementAt(values.Count / 2);
