@@ -28,8 +28,44 @@ public sealed class GameBoardRunner : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Frames between two taps: a turn takes ten, and a tap during a turn is ignored.</summary>
+    public const int FramesPerTap = 12;
+
     /// <summary>Loads a level through the game flow and settles it; <paramref name="layout"/> stands in for the catalogue's layout during the load.</summary>
     public PlayedBoard Play(LevelType type, int index, Map? layout = null)
+    {
+        var settled = Load(type, index, layout);
+        // The lamps are read here, not through the completion: a completion would open the level-complete
+        // screen, which clears the board a little later, possibly the next board loaded.
+        GameController.instance!.wasCompleted = true;
+        settled &= Settle();
+        return Read(settled);
+    }
+
+    /// <summary>
+    /// Loads a level at its start and taps its cells as a player would, then settles; also tells whether the
+    /// game itself reported the level complete.
+    /// </summary>
+    public (PlayedBoard Board, bool Completed) PlayTaps(LevelType type, int index, IEnumerable<(int X, int Y)> taps)
+    {
+        var settled = Load(type, index, null) && Settle();
+        var board = CellsManager.instance!;
+        foreach (var (x, y) in taps)
+        {
+            board.cells![x, y].OnTap();
+            Host.RunFrames(FramesPerTap);
+        }
+        settled &= Settle();
+        var played = Read(settled);
+        var controller = GameController.instance!;
+        var completed = controller.wasCompleted;
+        // Its completion sequence would go on to the level-complete screen, which clears boards later on.
+        controller.StopAllSequences();
+        controller.wasCompleted = true;
+        return (played, completed);
+    }
+
+    private bool Load(LevelType type, int index, Map? layout)
     {
         var group = LevelManager.instance!.GetLevelGroup(type) ?? throw new ArgumentException($"The catalogue has no chapter {type}.");
         var shipped = group.levels[index];
@@ -37,9 +73,6 @@ public sealed class GameBoardRunner : IDisposable
         try
         {
             GameController.instance!.LoadLevel(type, index);
-            // The lamps are read here, not through the completion: a completion would open the level-complete
-            // screen, which clears the board a little later, possibly the next board loaded.
-            GameController.instance.wasCompleted = true;
         }
         finally
         {
@@ -48,9 +81,13 @@ public sealed class GameBoardRunner : IDisposable
         var map = layout ?? shipped;
         // The reveal shows one diagonal per step, then the first trace follows; only then can beams settle.
         Host.RunSeconds((map.size.X + map.size.Y - 1) * CellsCreater.ShowFaceStep + 0.02 + 2 * Host.FrameTime);
+        return true;
+    }
+
+    private bool Settle()
+    {
         var quiet = 0;
-        var settled = Host.RunUntil(() => (quiet = IsIdle() ? quiet + 1 : 0) >= 3, SettleSeconds);
-        return Read(settled);
+        return Host.RunUntil(() => (quiet = IsIdle() ? quiet + 1 : 0) >= 3, SettleSeconds);
     }
 
     private static bool IsIdle()

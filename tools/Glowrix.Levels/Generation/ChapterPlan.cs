@@ -66,7 +66,6 @@ public static class ChapterPlan
     {
         Width = Lerp(4, 5, t), Height = Lerp(5, 7, t),
         Triangles = Lerp(2, 4, t), Sticks = Lerp(1, 3, t),
-        Decoys = t > 0.5 ? 1 : 0, DecoyKinds = [PieceKind.Triangle, PieceKind.Stick],
         Taps = 5 + 6 * t, Matter = 4 + 4 * t,
     };
 

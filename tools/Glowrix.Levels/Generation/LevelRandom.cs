@@ -19,8 +19,9 @@ public sealed class LevelRandom
     /// <summary>A generator for one part of the work, independent of the order in which parts are made.</summary>
     public static LevelRandom For(ulong seed, params int[] parts)
     {
-        var h = seed;
-        foreach (var p in parts) h = Model.BeamTracer.Mix(h ^ (ulong)(uint)p) + 0x632BE59BD9B4E019UL;
+        // Each part is spread before it joins, so that no two (seed, parts) combinations meet by simple arithmetic.
+        var h = Model.BeamTracer.Mix(seed);
+        foreach (var p in parts) h = Model.BeamTracer.Mix(h + 0x632BE59BD9B4E019UL * ((ulong)(uint)p + 1));
         return new LevelRandom(h);
     }
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Glowrix.Core;
-using Glowrix.LevelTool.Model;
 
 namespace Glowrix.LevelTool.Reports;
 
@@ -37,7 +36,7 @@ public static class WindowShot
             var solved = Path.Combine(Path.GetDirectoryName(start)!, Path.GetFileNameWithoutExtension(start) + "-solved" + Path.GetExtension(start));
             WriteProgress(dir, chapters, chapter, level);
             var script = Path.Combine(dir, "show.script");
-            File.WriteAllText(script, Script(Board.FromMap(chapters[chapter].levels[level]), start, solved));
+            File.WriteAllText(script, Script(chapters[chapter].levels[level], start, solved));
             var code = RunGame(root, dir, script);
             if (code != 0)
             {
@@ -71,17 +70,12 @@ public static class WindowShot
         File.WriteAllText(Path.Combine(dir, GameData.SaveFileName), data.ToString());
     }
 
-    private static string Script(Board board, string start, string solved)
+    private static string Script(Map map, string start, string solved)
     {
         var text = new StringBuilder("wait 20\nclick PlayBt\nwait 2.5s\n");
         text.AppendLine(CultureInfo.InvariantCulture, $"screenshot {start}");
-        var vars = VariableSet.Of(board);
-        var values = vars.AtHint(board);
-        for (var v = 0; v < vars.Count; v++)
-        {
-            var p = board.Pieces[vars.Members[v][0]];
-            for (var k = 0; k < values[v]; k++) text.AppendLine(CultureInfo.InvariantCulture, $"tap {p.X} {p.Y}\nwait {FramesPerTap}");
-        }
+        foreach (var (x, y) in Verification.LevelPlayCheck.SolutionTaps(map))
+            text.AppendLine(CultureInfo.InvariantCulture, $"tap {x} {y}\nwait {FramesPerTap}");
         text.AppendLine(CultureInfo.InvariantCulture, $"wait 0.6s\nscreenshot {solved}\nquit");
         return text.ToString();
     }

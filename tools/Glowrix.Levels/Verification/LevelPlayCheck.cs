@@ -53,7 +53,27 @@ public static class LevelPlayCheck
         var start = runner.Play(group.type, index);
         if (!start.Settled) reasons.Add($"the board did not settle within {GameBoardRunner.SettleSeconds:0} s at the start");
         if (start.Complete) reasons.Add("already solved at the start");
+        if (start.Complete || reasons.Count > 0) return reasons;
+        var (tapped, completed) = runner.PlayTaps(group.type, index, SolutionTaps(map));
+        foreach (var (cell, lit) in tapped.Lamps)
+            if (!lit) reasons.Add($"lamp at ({cell.X},{cell.Y}) dark after tapping the solution in from the start");
+        if (tapped.Lamps.All(l => l.Lit) && !completed) reasons.Add("tapping the solution in from the start lit every lamp but the game did not complete the level");
         return reasons;
+    }
+
+    /// <summary>The taps that turn every piece from its start to its solving orientation; a synchronised group is tapped through its first piece.</summary>
+    public static List<(int X, int Y)> SolutionTaps(Map map)
+    {
+        var board = Model.Board.FromMap(map);
+        var vars = Model.VariableSet.Of(board);
+        var values = vars.AtHint(board);
+        var taps = new List<(int, int)>();
+        for (var v = 0; v < vars.Count; v++)
+        {
+            var first = board.Pieces[vars.Members[v][0]];
+            for (var k = 0; k < values[v]; k++) taps.Add((first.X, first.Y));
+        }
+        return taps;
     }
 
     /// <summary>A copy of the layout with every piece starting at its solving orientation.</summary>
