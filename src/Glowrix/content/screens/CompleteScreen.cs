@@ -101,8 +101,8 @@ internal static class CompleteScreen
         complete.multiCastCoinEarnTxt = Widgets.Label(box, "MultiTxt", "Watch video\nto x2 reward", OfferFontSize, Palette.TextDim, alignment: TextAnchor.MiddleLeft)
             .At(UiAnchor.Left, 50, -66, 470, 130);
         complete.multiCastCoinEarnTxt.LineSpacing = 1.1f;
-        Widgets.IconPill(box, "MultiBt", Panels.ButtonCyan, Icons.VideoDark, "WATCH", 46, UiColours.OnBright, 140)
-            .At(UiAnchor.Right, -36, 0, 350, 140)
+        Widgets.IconPill(box, "MultiBt", Panels.ButtonCyan, Icons.VideoDark, "WATCH", 44, UiColours.OnBright, 140)
+            .At(UiAnchor.Right, -30, 0, 370, 140)
             .Bind(ui.OnAnyBtClk)
             .Bind(() => IADManager.instance?.OnAdsBtClk(3));
         return (box.GameObject, coin.Transform);
