@@ -52,7 +52,8 @@ public static class LevelsTool
     {
         if (o.Words.Count > 0 || !ulong.TryParse(o.Get("--seed"), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
             return Usage(error, "generate needs --seed N, a whole number");
-        var outPath = o.Get("--out") ?? DefaultCatalogue;
+        var outPath = o.Get("--out") ?? (RepositoryRoot() is { } root ? Path.Combine(root, DefaultCatalogue) : null);
+        if (outPath is null) return Usage(error, "generate runs inside the repository, or needs --out FILE");
         var clock = Stopwatch.StartNew();
         var (chapters, _) = new CatalogueGenerator(seed).Generate(line => error.WriteLine(line));
         File.WriteAllText(outPath, CatalogueFile.Write(chapters));
@@ -95,6 +96,14 @@ public static class LevelsTool
             error.WriteLine($"cannot read the catalogue {file}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>The repository's root: the nearest folder upward from the working folder that holds Glowrix.slnx.</summary>
+    public static string? RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Glowrix.slnx"))) return dir.FullName;
+        return null;
     }
 
     private static int Help(TextWriter output)

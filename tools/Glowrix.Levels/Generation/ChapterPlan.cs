@@ -41,8 +41,12 @@ public static class ChapterPlan
             var k = level - 4;
             return new LevelRecipe
             {
-                Width = 3 + k / 3, Height = 4 + (k + 1) / 3, Triangles = 1 + k / 2, Stars = 0,
-                Taps = 2 + k, Matter = 2 + k / 2,
+                Width = 3 + k / 3,
+                Height = 4 + (k + 1) / 3,
+                Triangles = 1 + k / 2,
+                Stars = 0,
+                Taps = 2 + k,
+                Matter = 2 + k / 2,
             };
         }
         if (level < 16)
@@ -50,71 +54,126 @@ public static class ChapterPlan
             var k = level - 10;
             return new LevelRecipe
             {
-                Width = 4, Height = 5 + k / 3, Triangles = k / 2, Sticks = 1 + k / 3, Stars = 0,
-                Taps = 3 + k * 0.8, Matter = 2 + k * 0.5,
+                Width = 4,
+                Height = 5 + k / 3,
+                Triangles = k / 2,
+                Sticks = 1 + k / 3,
+                Stars = 0,
+                Taps = 3 + k * 0.8,
+                Matter = 2 + k * 0.5,
             };
         }
         var s = level - 16;
         return new LevelRecipe
         {
-            Width = 4 + s / 4, Height = 5 + s / 3, Triangles = 1 + s / 3, Sticks = 1 + s / 4, Stars = s == 0 ? 1 : s == 1 ? 2 : 3,
-            Taps = 4 + s * 0.7, Matter = 3 + s * 0.4,
+            Width = 4 + s / 4,
+            Height = 5 + s / 3,
+            Triangles = 1 + s / 3,
+            Sticks = 1 + s / 4,
+            Stars = s == 0 ? 1 : s == 1 ? 2 : 3,
+            Taps = 4 + s * 0.7,
+            Matter = 3 + s * 0.4,
         };
     }
 
     private static LevelRecipe Beginer(double t) => new()
     {
-        Width = Lerp(4, 5, t), Height = Lerp(5, 7, t),
-        Triangles = Lerp(2, 4, t), Sticks = Lerp(1, 3, t),
-        Taps = 5 + 6 * t, Matter = 4 + 4 * t,
+        Width = Lerp(4, 5, t),
+        Height = Lerp(5, 7, t),
+        Triangles = Lerp(2, 4, t),
+        Sticks = Lerp(1, 3, t),
+        Taps = 5 + 6 * t,
+        Matter = 4 + 4 * t,
     };
 
     private static LevelRecipe Intermediate(double t) => new()
     {
-        Width = Lerp(5, 6, t), Height = Lerp(5, 7, t),
-        Split3 = t < 0.3 ? 1 : Lerp(1, 2, t), Split4 = t < 0.3 ? 0 : Lerp(0, 1, t + 0.2),
-        Triangles = Lerp(2, 4, t), Sticks = Lerp(1, 2, t), Waste = 1,
-        Decoys = t > 0.6 ? 1 : 0, DecoyKinds = [PieceKind.Triangle, PieceKind.Stick],
-        Taps = 6 + 7 * t, Matter = 5 + 4 * t,
+        Width = Lerp(5, 6, t),
+        Height = Lerp(5, 7, t),
+        Split3 = t < 0.3 ? 1 : Lerp(1, 2, t),
+        Split4 = t < 0.3 ? 0 : Lerp(0, 1, t + 0.2),
+        Triangles = Lerp(2, 4, t),
+        Sticks = Lerp(1, 2, t),
+        Waste = 1,
+        Decoys = t > 0.6 ? 1 : 0,
+        DecoyKinds = [PieceKind.Triangle, PieceKind.Stick],
+        Taps = 6 + 7 * t,
+        Matter = 5 + 4 * t,
     };
 
     private static LevelRecipe Advanced1(double t) => new()
     {
-        Width = Lerp(5, 6, t), Height = Lerp(6, 8, t),
-        Pipes = Lerp(1, 3, t), Split3 = Lerp(0, 1, t + 0.3), Split4 = t > 0.6 ? 1 : 0,
-        Triangles = Lerp(2, 4, t), Sticks = Lerp(1, 2, t), Waste = 1,
-        Blocks = 2, Decoys = Lerp(1, 2, t), DecoyKinds = [PieceKind.Block, PieceKind.Pipe, PieceKind.Triangle],
-        Taps = 7 + 8 * t, Matter = 5.5 + 4.5 * t, InPlace = 0.05,
+        Width = Lerp(5, 6, t),
+        Height = Lerp(6, 8, t),
+        Pipes = Lerp(1, 3, t),
+        Split3 = Lerp(0, 1, t + 0.3),
+        Split4 = t > 0.6 ? 1 : 0,
+        Triangles = Lerp(2, 4, t),
+        Sticks = Lerp(1, 2, t),
+        Waste = 1,
+        Blocks = 2,
+        Decoys = Lerp(1, 2, t),
+        DecoyKinds = [PieceKind.Block, PieceKind.Pipe, PieceKind.Triangle],
+        Taps = 7 + 8 * t,
+        Matter = 5.5 + 4.5 * t,
+        InPlace = 0.05,
     };
 
     private static LevelRecipe Advanced2(double t) => new()
     {
-        Width = Lerp(5, 7, t), Height = Lerp(6, 9, t),
+        Width = Lerp(5, 7, t),
+        Height = Lerp(6, 9, t),
         Sources = t < 0.2 ? [1] : t < 0.4 ? [2, 0] : t < 0.6 ? [0, 3] : t < 0.8 ? [2, 1] : [4, 0],
-        Split3 = t > 0.5 ? 1 : 0, Pipes = t > 0.3 ? 1 : 0,
-        Triangles = Lerp(3, 5, t), Sticks = Lerp(1, 2, t), Waste = 1,
-        Blocks = 2, Decoys = 1, DecoyKinds = [PieceKind.Block, PieceKind.Triangle, PieceKind.Stick],
-        Taps = 8 + 9 * t, Matter = 6 + 5 * t, InPlace = 0.05,
+        Split3 = t > 0.5 ? 1 : 0,
+        Pipes = t > 0.3 ? 1 : 0,
+        Triangles = Lerp(3, 5, t),
+        Sticks = Lerp(1, 2, t),
+        Waste = 1,
+        Blocks = 2,
+        Decoys = 1,
+        DecoyKinds = [PieceKind.Block, PieceKind.Triangle, PieceKind.Stick],
+        Taps = 8 + 9 * t,
+        Matter = 6 + 5 * t,
+        InPlace = 0.05,
     };
 
     private static LevelRecipe Expect1(double t) => new()
     {
-        Width = Lerp(6, 7, t), Height = Lerp(7, 9, t),
-        Teleports = t < 0.4 ? 1 : Lerp(1, 2, t), Sources = t < 0.5 ? [0] : t < 0.75 ? [2] : [0, 1],
-        Split3 = t > 0.3 ? 1 : 0, Pipes = t > 0.5 ? 1 : 0,
-        Triangles = Lerp(3, 5, t), Sticks = Lerp(1, 3, t), Waste = 1,
-        Blocks = 2, Decoys = Lerp(1, 2, t), DecoyKinds = [PieceKind.Block, PieceKind.Triangle, PieceKind.Stick, PieceKind.Pipe],
-        Taps = 9 + 9 * t, Matter = 6.5 + 5.5 * t, InPlace = 0.05,
+        Width = Lerp(6, 7, t),
+        Height = Lerp(7, 9, t),
+        Teleports = t < 0.4 ? 1 : Lerp(1, 2, t),
+        Sources = t < 0.5 ? [0] : t < 0.75 ? [2] : [0, 1],
+        Split3 = t > 0.3 ? 1 : 0,
+        Pipes = t > 0.5 ? 1 : 0,
+        Triangles = Lerp(3, 5, t),
+        Sticks = Lerp(1, 3, t),
+        Waste = 1,
+        Blocks = 2,
+        Decoys = Lerp(1, 2, t),
+        DecoyKinds = [PieceKind.Block, PieceKind.Triangle, PieceKind.Stick, PieceKind.Pipe],
+        Taps = 9 + 9 * t,
+        Matter = 6.5 + 5.5 * t,
+        InPlace = 0.05,
     };
 
     private static LevelRecipe Expect2(double t) => new()
     {
-        Width = Lerp(6, 7, t), Height = Lerp(7, 10, t),
-        Sync = Lerp(2, 4, t), Sources = t < 0.5 ? [0] : [0, 2],
-        Split3 = t > 0.3 ? 1 : 0, Teleports = t > 0.6 ? 1 : 0, Pipes = t > 0.4 ? 1 : 0,
-        Triangles = Lerp(4, 5, t), Sticks = Lerp(1, 3, t), Waste = 1,
-        Blocks = 2, Decoys = Lerp(1, 2, t), DecoyKinds = [PieceKind.Block, PieceKind.Triangle, PieceKind.Stick],
-        Taps = 9.5 + 9.5 * t, Matter = 7 + 5 * t, InPlace = 0.05,
+        Width = Lerp(6, 7, t),
+        Height = Lerp(7, 10, t),
+        Sync = Lerp(2, 4, t),
+        Sources = t < 0.5 ? [0] : [0, 2],
+        Split3 = t > 0.3 ? 1 : 0,
+        Teleports = t > 0.6 ? 1 : 0,
+        Pipes = t > 0.4 ? 1 : 0,
+        Triangles = Lerp(4, 5, t),
+        Sticks = Lerp(1, 3, t),
+        Waste = 1,
+        Blocks = 2,
+        Decoys = Lerp(1, 2, t),
+        DecoyKinds = [PieceKind.Block, PieceKind.Triangle, PieceKind.Stick],
+        Taps = 9.5 + 9.5 * t,
+        Matter = 7 + 5 * t,
+        InPlace = 0.05,
     };
 
     private static LevelRecipe Expect(int stage, double t)
@@ -123,13 +182,23 @@ public static class ChapterPlan
         var u = (stage + t) / 3;
         return new LevelRecipe
         {
-            Width = 7, Height = Lerp(8, 11, u + 0.15),
+            Width = 7,
+            Height = Lerp(8, 11, u + 0.15),
             Sources = stage == 0 ? (t < 0.5 ? [0] : [1, 0]) : stage == 1 ? (t < 0.5 ? [2, 0] : [3, 0]) : (t < 0.5 ? [0, 2] : [3, 1]),
-            Split3 = Lerp(1, 2, u), Split4 = t > 0.7 ? 1 : 0, Pipes = Lerp(1, 3, u), Teleports = Lerp(1, 2, u),
+            Split3 = Lerp(1, 2, u),
+            Split4 = t > 0.7 ? 1 : 0,
+            Pipes = Lerp(1, 3, u),
+            Teleports = Lerp(1, 2, u),
             Sync = stage == 1 || t > 0.5 ? Lerp(2, 3, u) : 0,
-            Triangles = Lerp(4, 7, u), Sticks = Lerp(2, 4, u), Waste = 1,
-            Blocks = 3, Decoys = Lerp(2, 4, u), DecoyKinds = [PieceKind.Block, PieceKind.Triangle, PieceKind.Stick, PieceKind.Pipe, PieceKind.Split3],
-            Taps = 14 + 11 * u, Matter = 9.5 + 6.5 * u, InPlace = 0.08,
+            Triangles = Lerp(4, 7, u),
+            Sticks = Lerp(2, 4, u),
+            Waste = 1,
+            Blocks = 3,
+            Decoys = Lerp(2, 4, u),
+            DecoyKinds = [PieceKind.Block, PieceKind.Triangle, PieceKind.Stick, PieceKind.Pipe, PieceKind.Split3],
+            Taps = 14 + 11 * u,
+            Matter = 9.5 + 6.5 * u,
+            InPlace = 0.08,
         };
     }
 

@@ -46,6 +46,21 @@ public static class StatsCommand
             if (half > 0)
                 text.AppendLine(inv, $"  first half / second half: taps {levels.Take(half).Average(l => l.FewestTaps):0.0} / {levels.Skip(half).Average(l => l.FewestTaps):0.0}, pieces that matter {levels.Take(half).Average(l => l.Matter):0.0} / {levels.Skip(half).Average(l => l.Matter):0.0}");
         }
+        text.AppendLine(NearCopies(chapters));
         return text.ToString();
+    }
+
+    /// <summary>Pairs of levels whose layouts coincide, up to a shift, a quarter turn or a mirror image, in most pieces.</summary>
+    public static string NearCopies(List<LevelGroup> chapters)
+    {
+        var levels = new List<(string Name, Generation.LayoutShape Shape)>();
+        for (var c = 0; c < chapters.Count; c++)
+            for (var l = 0; l < chapters[c].levels.Count; l++)
+                levels.Add(($"{c + 1}:{l + 1}", new Generation.LayoutShape(Board.FromMap(chapters[c].levels[l]))));
+        var pairs = new List<string>();
+        for (var i = 0; i < levels.Count; i++)
+            for (var j = i + 1; j < levels.Count; j++)
+                if (levels[i].Shape.IsNearCopyOf(levels[j].Shape)) pairs.Add($"{levels[i].Name} and {levels[j].Name}");
+        return pairs.Count == 0 ? "Near copies: none" : "Near copies: " + string.Join(", ", pairs);
     }
 }

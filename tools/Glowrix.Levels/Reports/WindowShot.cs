@@ -22,7 +22,7 @@ public static class WindowShot
             error.WriteLine("--png needs a display: run under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
             return 2;
         }
-        var root = RepositoryRoot();
+        var root = LevelsTool.RepositoryRoot();
         if (root is null)
         {
             error.WriteLine("--png runs the desktop game from the repository; start the tool inside it");
@@ -88,12 +88,5 @@ public static class WindowShot
         using var process = Process.Start(info)!;
         process.WaitForExit();
         return process.ExitCode;
-    }
-
-    private static string? RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Glowrix.slnx"))) return dir.FullName;
-        return null;
     }
 }

@@ -15,7 +15,7 @@ public static class VerifyCommand
             for (var l = 0; l < chapters[c].levels.Count; l++)
                 if (only is null || only == (c, l)) levels.Add((c, l));
         failures.AddRange(LevelPlayCheck.Play(chapters, levels));
-        foreach (var f in failures) output.WriteLine(f);
+        foreach (var f in failures.OrderBy(f => f.Chapter).ThenBy(f => f.Level)) output.WriteLine(f);
         var verdict = failures.Count == 0 ? "all pass" : $"{failures.Count} failures";
         output.WriteLine($"verified {levels.Count} levels in {chapters.Count} chapters in {clock.Elapsed.TotalSeconds:0.0} s: {verdict}");
         return failures.Count == 0 ? 0 : 1;
