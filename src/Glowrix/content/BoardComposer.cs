@@ -36,9 +36,14 @@ public static class BoardComposer
     public static readonly Template<Cell> CellTemplate = new("Cell", s => BoardTemplates.Cell(s, CellDistance));
     public static readonly Template<InteractDemo> DemoTemplate = new("Demo", BoardTemplates.Demo);
 
+    /// <summary>Name of the board root: the cells and the tutorial hand, hidden together when a popup covers the board.</summary>
+    public const string GameplayName = "Gameplay";
+
     public static void Compose(Scene scene, GameObject managers, Camera camera)
     {
-        var board = scene.CreateObject("Board");
+        var gameplay = scene.CreateObject(GameplayName);
+        // Clearing the board removes every child of "Board", so the hand lives beside it, not in it.
+        var board = scene.CreateObject("Board", gameplay.Transform);
         var cellsManager = scene.CreateObject("CellsManager", managers.Transform).AddComponent<CellsManager>();
         var creater = scene.CreateObject("CellsCreater", managers.Transform).AddComponent<CellsCreater>();
         creater.cellPref = CellTemplate;
@@ -50,6 +55,6 @@ public static class BoardComposer
         creater.paddingBot = PaddingBot;
         creater.paddingHorizontal = PaddingHorizontal;
         creater.minCameraSize = MinCameraSize;
-        cellsManager.handTutorial = BoardTemplates.Hand(scene, null);
+        cellsManager.handTutorial = BoardTemplates.Hand(scene, gameplay.Transform);
     }
 }

@@ -17,7 +17,8 @@ public static class GameScene
 {
     /// <summary>Builds the whole scene; the start sequence runs before its first frame.</summary>
     /// <param name="catalogue">Chapters to play instead of the shipped catalogue (tools and tests).</param>
-    public static void Build(Scene scene, List<LevelGroup>? catalogue = null)
+    /// <param name="startLevel">A level (0-based chapter and index) to open straight after start-up.</param>
+    public static void Build(Scene scene, List<LevelGroup>? catalogue = null, (LevelType Type, int Index)? startLevel = null)
     {
         GameStatics.Reset();
         AnalyticsUtilities.service = scene.Services.Analytics;
@@ -46,6 +47,12 @@ public static class GameScene
             backgrounds.defaultBgClip = Sounds.SoundLibrary.Music;
             BoardComposer.Compose(scene, managers, camera);
             backgrounds.bgImg = ScreensComposer.Compose(scene, managers);
+            if (startLevel is { } start)
+            {
+                var shortcut = scene.CreateObject("LevelShortcut", managers.Transform).AddComponent<LevelShortcut>();
+                shortcut.levelType = start.Type;
+                shortcut.levelIndex = start.Index;
+            }
             backgrounds.backgrounds = Backgrounds.All;
         }
     }

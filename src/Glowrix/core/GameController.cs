@@ -28,6 +28,10 @@ public sealed class GameController : Component
     /// <summary>A level load is under way; the navigator ignores its buttons while it is set.</summary>
     public bool isLoadingLevel;
 
+    // The completion sequence of the level in play; a level loaded meanwhile (a restart in the short moment
+    // between the winning tap and the lamps lighting) replaces that level, so its hand-over must not follow.
+    private Sequence? doComplete;
+
     protected override void Awake() => Registration.Strict(ref instance, this);
 
     public void OnStart()
@@ -45,6 +49,8 @@ public sealed class GameController : Component
     /// <summary>Loads a level; a level of -1 means the progress store's current chapter and level.</summary>
     public void LoadLevel(LevelType type, int level)
     {
+        StopSequence(doComplete);
+        doComplete = null;
         wasCompleted = false;
         if (level != -1)
         {
@@ -75,7 +81,7 @@ public sealed class GameController : Component
         var stars = cellsManager!.lightingStars;
         var isFirstComplete = levelManager!.Complete(gameData!.currentType, gameData.currentLevel, stars);
         gameData.SaveGameData();
-        StartSequence(DoComplete(stars, cellsManager.currentMap?.GetStarCount() ?? 0, isFirstComplete));
+        doComplete = StartSequence(DoComplete(stars, cellsManager.currentMap?.GetStarCount() ?? 0, isFirstComplete));
     }
 
     public IEnumerator DoComplete(int lightingStarCount, int totalStarCount, bool isFirstComplete)
