@@ -74,6 +74,8 @@ public sealed class VerifierTests
     [InlineData("demo targets", "has 5 targets, more than 4")]
     [InlineData("demo on grid", "demonstration piece 1 stands on the grid")]
     [InlineData("sync", "no number of taps brings the synchronised pieces to their solving orientations together")]
+    [InlineData("three teleports", "more than two teleports share the id 2")]
+    [InlineData("demo circle", "demonstration piece 1 links round to itself")]
     public void A_broken_rule_is_named(string fault, string reason)
     {
         var map = Good();
@@ -90,6 +92,12 @@ public sealed class VerifierTests
             case "demo target": map.demos.Add(Demo(1, -2.5f, [], [new(2, 2)])); break;
             case "demo targets": map.demos.Add(Demo(1, -2.5f, [], [new(1, 2), new(1, 2), new(1, 2), new(1, 0), new(1, 0)])); break;
             case "demo on grid": map.demos.Add(Demo(1, 0.2f, [], [new(1, 2)])); break;
+            case "three teleports": pieces.AddRange([Piece(PieceTemplates.TeleportIndex(2), 0, 0), Piece(PieceTemplates.TeleportIndex(2), 0, 2), Piece(PieceTemplates.TeleportIndex(2), 2, 2)]); break;
+            case "demo circle":
+                map.demos.Add(Demo(1, -2.5f, [2], [new(1, 2)]));
+                map.demos.Add(Demo(2, -2.5f, [3], []));
+                map.demos.Add(Demo(3, -2.5f, [1], []));
+                break;
             case "sync":
                 pieces.Add(Piece(PieceTemplates.SyncIndex(PieceTemplates.Triangle), 0, 0, 0, 0));
                 pieces.Add(Piece(PieceTemplates.SyncIndex(PieceTemplates.Triangle), 2, 0, 0, 1));
@@ -99,6 +107,22 @@ public sealed class VerifierTests
         var reasons = CatalogueRules.CheckLevel(map, firstLevel: false);
 
         Assert.Contains(reasons, r => r.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_level_whose_beams_can_circle_is_named_and_never_played()
+    {
+        // Played, the source's beam would enter the third teleport, leave the first and enter the second for ever.
+        var map = Layout(2, 5, Piece(PieceTemplates.SourceOneWay, 1, 0), Piece(PieceTemplates.Teleport0, 0, 0),
+            Piece(PieceTemplates.Teleport0, 0, 4), Piece(PieceTemplates.Teleport0, 1, 3), Piece(PieceTemplates.Lamp, 1, 4));
+        var chapter = new LevelGroup(LevelType.Welcome);
+        chapter.levels.Add(map);
+        var output = new StringWriter();
+
+        var code = VerifyCommand.Run([chapter], output);
+
+        Assert.Equal(1, code);
+        Assert.Contains("Chapter 1 level 1: more than two teleports share the id 0, so a beam can circle between them for ever", output.ToString());
     }
 
     [Fact]

@@ -67,7 +67,37 @@ public static class CatalogueRules
         if (firstLevel && sources == 0) reasons.Add("the first level holds no source for the tutorial hand to point at");
         reasons.AddRange(CheckDemos(map));
         reasons.AddRange(CheckSync(map));
+        reasons.AddRange(Loops(map));
         return reasons;
+    }
+
+    /// <summary>
+    /// Layouts where beams can run in a circle. The game relays a beam that is already drawn at once, so a
+    /// circle never ends: with more than two teleports of one id (the third sends out of the first, which may
+    /// feed the second again), or demonstration pieces that link round to themselves. Pairs of teleports,
+    /// mirrors, stars and pipes cannot close a circle, and splitters take in what comes back to them.
+    /// </summary>
+    public static List<string> Loops(Map map)
+    {
+        var reasons = new List<string>();
+        var ids = map.interactableMaps.Select(m => PieceType.FromTemplate(m.interactablePrefIndex))
+            .Where(t => t is { Kind: PieceKind.Teleport }).GroupBy(t => t!.Value.TeleportId).Where(g => g.Count() > 2).Select(g => g.Key).OrderBy(id => id);
+        foreach (var id in ids) reasons.Add($"more than two teleports share the id {id}, so a beam can circle between them for ever");
+        foreach (var d in map.demos)
+            if (LinksBackTo(map, d.id, d.linkIDs, [])) reasons.Add($"demonstration piece {d.id} links round to itself, so its beams can circle for ever");
+        return reasons;
+    }
+
+    private static bool LinksBackTo(Map map, int start, List<int> links, HashSet<int> seen)
+    {
+        foreach (var id in links)
+        {
+            if (id == start) return true;
+            if (!seen.Add(id)) continue;
+            foreach (var d in map.demos.Where(e => e.id == id))
+                if (LinksBackTo(map, start, d.linkIDs, seen)) return true;
+        }
+        return false;
     }
 
     private static IEnumerable<string> CheckDemos(Map map)
