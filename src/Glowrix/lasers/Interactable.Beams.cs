@@ -16,6 +16,11 @@ public partial class Interactable
 
     private LineRenderer[]?[]? beamLines;
 
+    // A beam whose arrival leads back to drawing the very same beam (teleports of one id relaying into each
+    // other in a ring) would otherwise arrive again inside its own arrival without end; the inner draw then
+    // arrives a frame later, so such a ring relays frame by frame instead of overflowing the stack.
+    private readonly bool[] arriving = new bool[4];
+
     /// <summary>The board direction of a local direction.</summary>
     public Direct GetDirectWithRotate(Direct local) =>
         local == Direct.None ? Direct.None : (Direct)Mod4((int)local + angle90);
@@ -64,12 +69,20 @@ public partial class Interactable
         var d = (int)direct;
         StopSequence(doDrawLasers[d]);
         var end = target is null ? step * noneConnectLength : hitPoint - origin;
-        if (ReachesAtOnce(laser.GetPosition(1).Xy(), end))
+        if (ReachesAtOnce(laser.GetPosition(1).Xy(), end) && !arriving[d])
         {
             // Already long enough: the beam arrives inside this call, as the growing sequence's first step would.
             // A re-trace of a still board takes this path for nearly every beam, so it starts no sequence.
-            ArriveLaser(laser, end, target, direct);
             doDrawLasers[d] = null;
+            arriving[d] = true;
+            try
+            {
+                ArriveLaser(laser, end, target, direct);
+            }
+            finally
+            {
+                arriving[d] = false;
+            }
             return;
         }
         doDrawLasers[d] = StartSequence(DoDrawLaser(laser, end, target, direct));
@@ -85,7 +98,11 @@ public partial class Interactable
         var length = target.Length();
         var u = length > 0 ? target / length : Vector2.Zero;
         var v = velocityDraw;
-        if (!ReachesAtOnce(current, target))
+        if (ReachesAtOnce(current, target))
+        {
+            yield return null;
+        }
+        else
         {
             while (current.Length() < length)
             {
