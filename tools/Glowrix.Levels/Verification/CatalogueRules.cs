@@ -72,9 +72,9 @@ public static class CatalogueRules
     }
 
     /// <summary>
-    /// Layouts where beams can run in a circle. The game relays a beam that is already drawn at once, so a
-    /// circle never ends: with more than two teleports of one id (the third sends out of the first, which may
-    /// feed the second again), or demonstration pieces that link round to themselves. Pairs of teleports,
+    /// Layouts where beams can run in a circle, which never settles: more than two teleports of one id (the
+    /// third sends out of the first, which may feed the second again; the game then relays that beam frame by
+    /// frame for ever), or demonstration pieces that link round to themselves. Pairs of teleports,
     /// mirrors, stars and pipes cannot close a circle, and splitters take in what comes back to them.
     /// </summary>
     public static List<string> Loops(Map map)

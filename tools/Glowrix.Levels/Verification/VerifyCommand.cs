@@ -14,7 +14,7 @@ public static class VerifyCommand
         for (var c = 0; c < chapters.Count; c++)
             for (var l = 0; l < chapters[c].levels.Count; l++)
                 if (only is null || only == (c, l)) levels.Add((c, l));
-        // A level whose beams can circle would take the game down with it; its rule failure says why.
+        // A level whose beams can circle never settles, so it is not played; its rule failure says why.
         var playable = levels.Where(x => CatalogueRules.Loops(chapters[x.Item1].levels[x.Item2]).Count == 0).ToList();
         failures.AddRange(LevelPlayCheck.Play(chapters, playable));
         foreach (var f in failures.OrderBy(f => f.Chapter).ThenBy(f => f.Level)) output.WriteLine(f);
