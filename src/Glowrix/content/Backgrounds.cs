@@ -1,49 +1,50 @@
-using System.Numerics;
+using Glowrix.Content.Cosmetics;
+using Glowrix.Content.Sounds;
 using Glowrix.Cosmetics;
-using Glowrix.Engine.Mathematics;
+using Glowrix.Engine.Audio;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Rendering.Art;
 
 namespace Glowrix.Content;
 
-/// <summary>The backgrounds of the shop, in shop order; row 0 is owned from the first start.</summary>
+/// <summary>
+/// The backgrounds of the shop, in shop order; row 0 is owned from the first start. Every other one costs a few
+/// levels' coins (a level pays 15) up to a chapter's worth; every second one brings its own music, the others play
+/// the default music.
+/// </summary>
 public static class Backgrounds
 {
     // Soft shapes only, so a small picture stretched over the screen stays smooth; pixels here are not canvas units.
     private const int PictureWidth = 360;
     private const int PictureHeight = 640;
 
-    /// <summary>Deep night: a blue-violet gradient with slow glows of light at its edges.</summary>
-    public static readonly Sprite Night = new("BgNight", PictureWidth, PictureHeight, DrawNight, 100f);
+    // The shop's buttons show the same drawing small.
+    private const int IconWidth = 126;
+    private const int IconHeight = 224;
 
-    public static readonly Sprite NightIcon = new("BgNightIcon", 120, 200, DrawNight, 100f);
+    /// <summary>Deep night, the first background.</summary>
+    public static readonly Sprite Night = Picture("Night", NightSkies.Night);
 
-    public static Background[] All =>
+    // Pictures and music are shared by every scene and made when first needed; each scene gets rows of its own.
+    private static readonly (string Name, int Cost, Sprite Bg, Sprite Icon, Lazy<AudioClip>? Clip)[] Rows =
     [
-        new Background { name = "Night", cost = 0, bg = Night, icon = NightIcon, clip = null },
+        Row("Night", 0, Night, NightSkies.Night, null),
+        Row("Aurora", 60, Picture("Aurora", NightSkies.Aurora), NightSkies.Aurora, Tracks.Aurora),
+        Row("Dusk", 90, Picture("Dusk", NightSkies.Dusk), NightSkies.Dusk, null),
+        Row("Nebula", 120, Picture("Nebula", NightSkies.Nebula), NightSkies.Nebula, Tracks.Nebula),
+        Row("Moss", 150, Picture("Moss", DeepSkies.Moss), DeepSkies.Moss, null),
+        Row("Tide", 180, Picture("Tide", DeepSkies.Tide), DeepSkies.Tide, Tracks.Tide),
+        Row("Glacier", 220, Picture("Glacier", DeepSkies.Glacier), DeepSkies.Glacier, null),
+        Row("Ember", 260, Picture("Ember", DeepSkies.Ember), DeepSkies.Ember, Tracks.Ember),
+        Row("Circuit", 320, Picture("Circuit", DeepSkies.Circuit), DeepSkies.Circuit, null),
+        Row("Starfield", 400, Picture("Starfield", NightSkies.Starfield), NightSkies.Starfield, Tracks.Drift),
     ];
 
-    private static void DrawNight(ArtCanvas c)
-    {
-        float w = c.Width, h = c.Height;
-        c.Fill(Shape.RoundedRect(-2, -2, w + 4, h + 4, 0), Paint.Linear(Vector2.Zero, new Vector2(0, h), Color.FromHex("0C1230"), Color.FromHex("070A18")), 1f);
-        Blob(c, w * 0.85f, h * 0.12f, w * 0.75f, Color.FromHex("2D6BFF").WithAlpha(0.30f));
-        Blob(c, w * 0.05f, h * 0.55f, w * 0.80f, Color.FromHex("7A45FF").WithAlpha(0.22f));
-        Blob(c, w * 0.75f, h * 0.92f, w * 0.70f, Color.FromHex("16C8E8").WithAlpha(0.18f));
-        Blob(c, w * 0.35f, h * 0.30f, w * 0.35f, Color.FromHex("4AD8FF").WithAlpha(0.08f));
-        // A faint field of distant lights.
-        var seed = 7u;
-        for (var i = 0; i < 46; i++)
-        {
-            seed = seed * 1664525u + 1013904223u;
-            var x = (seed >> 8) % (uint)w;
-            seed = seed * 1664525u + 1013904223u;
-            var y = (seed >> 8) % (uint)h;
-            var r = 0.6f + (i % 3) * 0.35f;
-            c.Fill(Shape.Circle(x, y, r), Color.White.WithAlpha(0.18f + (i % 4) * 0.06f), 1.2f);
-        }
-    }
+    public static Background[] All =>
+        [.. Rows.Select(r => new Background { name = r.Name, cost = r.Cost, bg = r.Bg, icon = r.Icon, clip = r.Clip })];
 
-    private static void Blob(ArtCanvas c, float x, float y, float r, Color color) =>
-        c.Fill(Shape.Circle(x, y, r), Paint.Radial(new Vector2(x, y), r, color, color.WithAlpha(0f)), 2f);
+    private static Sprite Picture(string name, Action<ArtCanvas> draw) => new("Bg" + name, PictureWidth, PictureHeight, draw, 100f);
+
+    private static (string, int, Sprite, Sprite, Lazy<AudioClip>?) Row(string name, int cost, Sprite bg, Action<ArtCanvas> draw, MusicTrack? track) =>
+        (name, cost, bg, new Sprite("Bg" + name + "Icon", IconWidth, IconHeight, draw, 100f), track is null ? null : new Lazy<AudioClip>(track.ToClip));
 }

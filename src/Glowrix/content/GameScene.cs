@@ -42,6 +42,7 @@ public static class GameScene
             levels.interactablePrefs = PieceTemplates.All;
             levels.levelGroups = catalogue ?? LevelCatalogue.Load();
             lasers.lasers = LaserColours.All;
+            backgrounds.backgrounds = Backgrounds.All;
             AudioComposer.Compose(scene, audio);
             backgrounds.audioData = audio.audioData;
             backgrounds.defaultBgClip = Sounds.SoundLibrary.Music;
@@ -53,7 +54,6 @@ public static class GameScene
                 shortcut.levelType = start.Type;
                 shortcut.levelIndex = start.Index;
             }
-            backgrounds.backgrounds = Backgrounds.All;
         }
     }
 

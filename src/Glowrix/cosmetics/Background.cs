@@ -10,8 +10,11 @@ public sealed class Background
     public int cost;
     public Sprite? bg;
 
-    /// <summary>The music while this background is selected; null plays the default music.</summary>
-    public AudioClip? clip;
+    /// <summary>
+    /// The music while this background is selected; null plays the default music. A track takes most of a second
+    /// to render, so it is rendered the first time the background is selected, not when the shop is composed.
+    /// </summary>
+    public Lazy<AudioClip>? clip;
 
     public string name = "";
 }

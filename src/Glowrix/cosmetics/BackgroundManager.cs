@@ -43,7 +43,7 @@ public sealed class BackgroundManager : Component
         gameData!.currentBg = index;
         if (bgImg is not null) bgImg.Sprite = bg.bg;
         var row = audioData?.GetAudioFile(ClipName.Background1);
-        if (row is not null) row.clip = bg.clip ?? defaultBgClip;
+        if (row is not null) row.clip = bg.clip?.Value ?? defaultBgClip;
         AudioManager.instance?.Play(ClipName.Background1);
         onSelectBg?.Invoke(index);
     }
