@@ -1,3 +1,4 @@
+using Glowrix.Content.Cosmetics;
 using Glowrix.Content.UiArt;
 using Glowrix.Engine.UI;
 using Glowrix.Ui;
@@ -22,7 +23,7 @@ internal static class HomeScreen
         Widgets.Round(panel, "SettingBt", Icons.Gear, 120, 0.56f).At(UiAnchor.TopLeft, 40, -35, 120, 120).Bind(ui.HomeOnSettingBtClk);
 
         Widgets.Icon(panel, "TitleGlow", Panels.SoftGlow, UiColours.Cyan.WithAlpha(0.22f)).At(UiAnchor.Center, 0, 300, 1100, 420);
-        Widgets.Icon(panel, "Logo", LogoArt.Logo).At(UiAnchor.Center, 0, 520, LogoArt.Width, LogoArt.Height);
+        home.uiHomeLogo = HomeLogo.Build(panel, 520);
         Widgets.Label(panel, "Title", "GLOWRIX", 168, UiColours.CyanBright, bold: true).At(UiAnchor.Center, 0, 250, 1000, 210);
         Widgets.Label(panel, "Tagline", "LIGHT EVERY LAMP", 42, Palette.TextDim, bold: true).At(UiAnchor.Center, 0, 120, 900, 60);
 
