@@ -37,7 +37,9 @@ public static class GameScene
             AddManager<UIManager>(scene, managers, "UIManager");
             var backgrounds = AddManager<BackgroundManager>(scene, managers, "BackgroundManager");
             var lasers = AddManager<LaserManager>(scene, managers, "LaserManager");
-            AddManager<IADManager>(scene, managers, "IADManager");
+            var ads = AddManager<IADManager>(scene, managers, "IADManager");
+            AddManager<MediationController>(scene, ads.GameObject, "MediationController").apiKey =
+                Environment.GetEnvironmentVariable(MediationController.ApiKeyVariable) ?? "";
 
             levels.interactablePrefs = PieceTemplates.All;
             levels.levelGroups = catalogue ?? LevelCatalogue.Load();
@@ -48,6 +50,8 @@ public static class GameScene
             backgrounds.defaultBgClip = Sounds.SoundLibrary.Music;
             BoardComposer.Compose(scene, managers, camera);
             backgrounds.bgImg = ScreensComposer.Compose(scene, managers);
+            ads.uiCompletePanel = scene.FindObjectOfType<UICompletePanel>(includeInactive: true);
+            Screens.VideoOverlay.Build(scene);
             if (startLevel is { } start)
             {
                 var shortcut = scene.CreateObject("LevelShortcut", managers.Transform).AddComponent<LevelShortcut>();
