@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glowrix.Engine.App;
 using Glowrix.Engine.Platform;
 using Glowrix.Engine.Storage;
@@ -14,7 +15,21 @@ internal static class DesktopServices
         services.Clock = new SystemClock();
         services.UrlOpener = new SystemUrlOpener(log);
         services.Analytics = new LocalAnalyticsService(services.DataFolder, services.Clock, log);
-        services.RewardedVideos = new LocalRewardedVideoProvider(new RewardedVideoSettings(), log);
+        services.RewardedVideos = new LocalRewardedVideoProvider(VideoSettings(), log);
         return services;
+    }
+
+    /// <summary>
+    /// The local videos, changeable for trying the game: GLOWRIX_VIDEO_FILL=0 never has a video to show, and
+    /// GLOWRIX_VIDEO_SECONDS sets a video's length, its reward paid at the end.
+    /// </summary>
+    private static RewardedVideoSettings VideoSettings()
+    {
+        var settings = new RewardedVideoSettings();
+        if (Environment.GetEnvironmentVariable("GLOWRIX_VIDEO_FILL") is "0" or "false") settings = settings with { Fill = false };
+        if (float.TryParse(Environment.GetEnvironmentVariable("GLOWRIX_VIDEO_SECONDS"), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            && seconds >= 0 && float.IsFinite(seconds))
+            settings = settings with { VideoLength = seconds, RewardPoint = seconds };
+        return settings;
     }
 }
