@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Glowrix.Engine.Mathematics;
 
 namespace Glowrix.Engine.Rendering.Art;
@@ -22,6 +23,8 @@ public sealed class ArtCanvas
     public int Height { get; }
 
     /// <summary>Fills a shape. <paramref name="softness"/> is the width of the soft edge in pixels.</summary>
+    // Pictures are baked once, mostly at start-up, before the runtime would have optimised this loop itself.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ArtCanvas Fill(Shape shape, Paint paint, float softness = 1f, BlendMode blend = BlendMode.Alpha)
     {
         softness = MathF.Max(softness, 0.5f);
@@ -47,6 +50,7 @@ public sealed class ArtCanvas
     /// <summary>A glow: the shape with a wide soft edge that fades out over <paramref name="radius"/> pixels.</summary>
     public ArtCanvas Glow(Shape shape, Color color, float radius) => Fill(shape, color, radius * 2, BlendMode.Additive);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ArtImage ToImage()
     {
         var bytes = new byte[Width * Height * 4];
@@ -70,12 +74,14 @@ public sealed class ArtCanvas
         return a <= 1e-6f ? Color.Clear : new Color(px[i] / a, px[i + 1] / a, px[i + 2] / a, a);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Coverage(float d, float softness)
     {
         var t = Math.Clamp(0.5f - d / softness, 0f, 1f);
         return t * t * (3 - 2 * t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Blend(int x, int y, Color c, float cover, BlendMode blend)
     {
         var i = (y * Width + x) * 4;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Glowrix.Engine.Rendering.Art;
 
@@ -28,6 +29,7 @@ public abstract record Shape
 
 public sealed record CircleShape(Vector2 Center, float Radius) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => Vector2.Distance(p, Center) - Radius;
 
     public override (Vector2 Min, Vector2 Max) Bounds => (Center - new Vector2(Radius), Center + new Vector2(Radius));
@@ -35,6 +37,7 @@ public sealed record CircleShape(Vector2 Center, float Radius) : Shape
 
 public sealed record RingShape(Vector2 Center, float Radius, float Thickness) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p) => MathF.Abs(Vector2.Distance(p, Center) - Radius) - Thickness / 2;
 
     public override (Vector2 Min, Vector2 Max) Bounds
@@ -49,6 +52,7 @@ public sealed record RingShape(Vector2 Center, float Radius, float Thickness) : 
 
 public sealed record RoundedRectShape(Vector2 Center, Vector2 Half, float Radius) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var q = Vector2.Abs(p - Center) - Half + new Vector2(Radius);
@@ -60,6 +64,7 @@ public sealed record RoundedRectShape(Vector2 Center, Vector2 Half, float Radius
 
 public sealed record CapsuleShape(Vector2 A, Vector2 B, float Radius) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var ab = B - A;
@@ -74,6 +79,7 @@ public sealed record CapsuleShape(Vector2 A, Vector2 B, float Radius) : Shape
 
 public sealed record PolygonShape(Vector2[] Points) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(Vector2 p)
     {
         var pts = Points;
