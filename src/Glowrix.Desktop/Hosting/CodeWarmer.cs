@@ -1,5 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Glowrix.Core;
+using Glowrix.Engine.Storage;
 using Raylib_cs;
 
 namespace Glowrix.Desktop.Hosting;
@@ -44,7 +47,20 @@ internal static class CodeWarmer
             Collect(typeof(Glowrix.Content.GameScene).Assembly.GetTypes(), methods);
             foreach (var m in methods) Prepare(m);
         });
-        return Task.WhenAll(host, game);
+        return Task.WhenAll(host, game, Task.Run(WarmSaves));
+    }
+
+    /// <summary>
+    /// The first frame loads and saves the progress and the preferences as JSON; the serializer's first use of a
+    /// type costs tens of milliseconds (it reflects over the type and emits its accessors), so that happens here,
+    /// on records of the same types that are thrown away.
+    /// </summary>
+    private static void WarmSaves()
+    {
+        var progress = new LevelGroupDatas { datas = { new LevelGroupData(LevelType.Welcome, 2) } };
+        JsonRecords.TryFromJson<LevelGroupDatas>(JsonRecords.ToJson(progress), out _);
+        var preferences = JsonSerializer.Serialize(new SortedDictionary<string, int>(StringComparer.Ordinal) { ["Coin"] = 1 });
+        JsonSerializer.Deserialize<Dictionary<string, int>>(preferences);
     }
 
     private static void Collect(IEnumerable<Type> types, List<MethodBase> into)

@@ -30,6 +30,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private const int FixedSeed = 12345;
 
     private readonly RaylibAudio audio = new();
+    private readonly StartupPhases phases = new(sinceMain);
     // Sized up front, so keeping the figures allocates nothing while frames are measured.
     private readonly List<double> frameTimes = new(options.LastFrame ?? 0);
     private readonly List<long> frameAllocations = new(options.LastFrame ?? 0);
@@ -51,26 +52,31 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
 
         // While the window opens, other threads compose the scene, bake the pictures it shows, draw the glyphs
         // and compile the code of the first frame. From the first frame on, only this thread touches the scene.
+        phases.Mark("run");
         var atlas = new SpriteAtlas();
-        _ = CodeWarmer.Start();
+        _ = CodeWarmer.Start().ContinueWith(_ => phases.Mark("warmed"), TaskScheduler.Default);
         var log = new Log();
         ConsoleLog.Attach(log);
-        var typeface = Task.Run(() => ReadTypeface(log));
+        var typeface = Task.Run(() => { var t = ReadTypeface(log); phases.Mark("typeface"); return t; });
         var metrics = typeface.ContinueWith(t => t.Result?.Metrics, TaskScheduler.Default);
         var composed = Task.Run(() => Compose(log, atlas, new PendingTextMeasurer(metrics)));
-        var fonts = typeface.ContinueWith(t => RasterizeFonts(t.Result, log), TaskScheduler.Default);
+        var fonts = typeface.ContinueWith(t => { var f = RasterizeFonts(t.Result, log); phases.Mark("fonts"); return f; }, TaskScheduler.Default);
         if (!OpenWindow())
         {
             Console.Error.WriteLine("Glowrix could not open its window.");
             return 1;
         }
+        phases.Mark("window");
         try
         {
             (var scene, hiddenSprites) = composed.GetAwaiter().GetResult();
+            phases.Mark("handover");
             if (metrics.GetAwaiter().GetResult() is { } real) scene.GetSystem<UiSystem>().TextMeasurer = real;
             if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
             renderer = new FrameRenderer(fonts.GetAwaiter().GetResult(), atlas);
             renderer.Load();
+            phases.Mark("upload");
+            if (options.Benchmark == BenchmarkMode.Startup) renderer.Trace = phases.Mark;
             return Loop(scene);
         }
         catch (ScriptException e)
@@ -97,11 +103,14 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         scene.GetSystem<UiSystem>().TextMeasurer = measurer;
         if (options.Benchmark == BenchmarkMode.Draw) DrawLoadScene.Build(scene);
         else composition.Build(scene, options);
+        phases.Mark("built");
         // The pictures shown now are baked (on several threads) and packed, and their page's mipmaps built,
         // while the window may still be opening; the hidden ones are baked once the first frame is up.
         var (visible, hidden) = SceneSprites.Collect(scene);
         atlas.RequireAll(visible);
+        phases.Mark("baked");
         atlas.Prepare();
+        phases.Mark("mipmaps");
         return (scene, hidden);
     }
 
@@ -132,6 +141,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             if (script is { Finished: false }) script.BeforeFrame(scene);
             else RaylibInput.Read(scene.Input);
             scene.Tick(options.FixedTimeStep ? FixedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+            if (frame == 0) phases.Mark("tick");
             audio.Pump();
 
             Raylib.BeginDrawing();
@@ -139,12 +149,14 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             frame++;
             SaveScreenshots(scene, frame);
             Raylib.EndDrawing();
+            if (frame == 1) phases.Mark("presented");
 
             if (frame == 1)
             {
                 if (options.Benchmark == BenchmarkMode.Startup)
                 {
                     Console.WriteLine($"startup: first frame {sinceMain.Elapsed.TotalMilliseconds:F1} ms after Main");
+                    Console.WriteLine(phases.Line());
                     return Quit(scene);
                 }
                 // Pictures of hidden screens are baked once the first frame is up: earlier they would only

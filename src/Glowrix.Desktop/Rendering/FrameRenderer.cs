@@ -29,6 +29,9 @@ internal sealed class FrameRenderer
     public SpriteAtlas Atlas { get; }
     public TextDrawer? Text { get; }
 
+    /// <summary>Hears when each step of a frame ends (the start-up benchmark traces its first frame).</summary>
+    public Action<string>? Trace { get; set; }
+
     /// <summary>Creates the GPU resources; needs the window.</summary>
     public void Load()
     {
@@ -47,9 +50,11 @@ internal sealed class FrameRenderer
         var clear = scene.MainCamera?.BackgroundColor ?? Color.Black;
         Raylib.ClearBackground(QuadBatch.Premultiplied(clear.WithAlpha(1f)));
         collector.Collect(scene);
+        Trace?.Invoke("collect");
         // Pictures seen for the first time were placed by the collector; their pages go up once, before drawing.
         Atlas.PlacePrebaked();
         Atlas.UploadChanged();
+        Trace?.Invoke("pages");
         QuadBatch.BeginFrame();
         var background = collector.Background;
         for (var i = 0; i < background.Count; i++) ui.Draw(background[i]);
@@ -57,5 +62,6 @@ internal sealed class FrameRenderer
         var overlay = collector.Overlay;
         for (var i = 0; i < overlay.Count; i++) ui.Draw(overlay[i]);
         QuadBatch.EndFrame();
+        Trace?.Invoke("draw");
     }
 }
