@@ -36,6 +36,8 @@ public sealed class BoardFixture : IDisposable
         var chapter = new LevelGroup(LevelType.Beginer);
         chapter.levels.Add(map);
         var fixture = new BoardFixture(new GameHost([filler, chapter]));
+        // The board is played without the home screen, whose logo turns and lights with sounds of its own.
+        Ui.UIManager.instance!.homePanel!.SetActive(false);
         // With no sound table every sound asked for is logged by name, so tests can hear them.
         if (silenceSounds) AudioManager.instance!.audioData = new AudioData();
         GameController.instance!.LoadLevel(LevelType.Beginer, 0);

@@ -1,0 +1,65 @@
+using Glowrix.Engine.Platform;
+using Glowrix.Engine.UI;
+using Glowrix.Services;
+using Glowrix.Ui;
+
+namespace Glowrix.Tests.Ads;
+
+public class VideoOverlayTests
+{
+    private static readonly RewardedVideoSettings Six = RewardedVideoSettings.Headless with
+    {
+        VideoLength = 6, RewardPoint = 5, CloseButtonAfter = 2,
+    };
+
+    [Fact]
+    public void A_playing_video_covers_every_screen_and_takes_the_presses_meant_for_them()
+    {
+        using var game = new AdsGame(Six);
+        Assert.False(game.Game.Shows("VideoOverlay"));
+
+        game.RequestCoins();
+
+        Assert.True(game.Game.Shows("VideoOverlay"));
+        var canvas = game.Game.Find("VideoCanvas").GetComponent<Canvas>()!;
+        Assert.Same(canvas, game.Game.Scene.GetSystem<UiSystem>().Canvases[0]);
+        var refused = Assert.Throws<InvalidOperationException>(() => game.Game.Click("CoinVideoBt"));
+        Assert.Contains("VideoOverlay/Blocker", refused.Message);
+        Assert.False(game.Game.Scene.FindObjectOfType<UIKeyboardShortcuts>(includeInactive: true)!.Enabled);
+        Assert.Equal(1, game.Opened);
+    }
+
+    [Fact]
+    public void The_video_counts_down_to_its_reward_fills_its_bar_and_offers_its_close_button_when_allowed()
+    {
+        using var game = new AdsGame(Six);
+        game.RequestCoins();
+        var view = game.Game.Scene.FindObjectOfType<RewardedVideoView>()!;
+
+        Assert.Equal("Reward in 5…", game.Game.Text("CountdownTxt").Value);
+        Assert.False(game.Game.Shows("VideoCloseBt"));
+        game.Game.Seconds(1.5);
+        Assert.Equal("Reward in 4…", game.Game.Text("CountdownTxt").Value);
+        Assert.InRange(view.progressImg!.FillAmount, 0.24f, 0.27f);
+        game.Game.Seconds(0.6);
+        Assert.True(game.Game.Shows("VideoCloseBt"));
+        game.Game.Seconds(3);
+        Assert.Equal("Reward earned", game.Game.Text("CountdownTxt").Value);
+        Assert.Contains("ON REWARD MAC", game.Lines);
+        Assert.True(game.Game.Shows("VideoOverlay"));
+
+        game.Game.Seconds(1);
+        Assert.False(game.Game.Shows("VideoOverlay"));
+        Assert.True(game.Game.Scene.FindObjectOfType<UIKeyboardShortcuts>(includeInactive: true)!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(5f, "Reward in 5…")]
+    [InlineData(4.2f, "Reward in 5…")]
+    [InlineData(4f, "Reward in 4…")]
+    [InlineData(0.01f, "Reward in 1…")]
+    [InlineData(0f, "Reward earned")]
+    [InlineData(-1f, "Reward earned")]
+    public void The_countdown_names_the_whole_seconds_left_before_the_reward(float seconds, string caption) =>
+        Assert.Equal(caption, RewardedVideoView.Countdown(seconds));
+}
