@@ -1,0 +1,64 @@
+using Glowrix.Content;
+using Glowrix.Core;
+using Glowrix.Desktop.Hosting;
+using Glowrix.Desktop.Rendering;
+using Glowrix.Desktop.Tests.Support;
+using Glowrix.Engine.App;
+using Glowrix.Engine.Rendering;
+using Glowrix.Engine.Scene;
+using Glowrix.Ui;
+
+namespace Glowrix.Desktop.Tests.Hosting;
+
+/// <summary>The window's scene is composed on a worker thread while the window opens, with the pictures of its first
+/// frame named ahead so they are baked by then; the start sequence still runs in the first frame.</summary>
+public sealed class GameCompositionTests
+{
+    private static Scene ComposeOnAWorkerThread(string dataDir)
+    {
+        var options = new DesktopOptions { DataDir = dataDir };
+        return Task.Run(() =>
+        {
+            var scene = new Scene(DesktopServices.Create(options, new Log()));
+            GameComposition.Scene.Build(scene, options);
+            return scene;
+        }).GetAwaiter().GetResult();
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(999)]
+    public void The_pictures_named_before_the_first_frame_include_every_picture_it_shows(int? savedBackground)
+    {
+        using var temp = new TempFolder();
+        if (savedBackground is { } bg)
+            File.WriteAllText(temp.File("Preferences.json"), $$"""{"CurrentBg":{{bg}},"CurrentLevel":0,"CurrentType":0}""");
+        var scene = ComposeOnAWorkerThread(temp.Path);
+
+        var named = GameComposition.Scene.FirstPictures!(scene).OfType<Sprite>().ToHashSet();
+        scene.Tick(1f / 60f);
+
+        var shown = SceneSprites.Collect(scene).Visible.ToHashSet();
+        Assert.NotEmpty(shown);
+        Assert.Subset(named, shown);
+        var chosen = savedBackground is { } i && i < Backgrounds.All.Length ? i : 0;
+        Assert.Contains(Backgrounds.All[chosen].bg!, named);
+    }
+
+    [Fact]
+    public void A_scene_composed_on_a_worker_thread_runs_its_start_sequence_in_its_first_frame()
+    {
+        using var temp = new TempFolder();
+        var scene = ComposeOnAWorkerThread(temp.Path);
+
+        Assert.False(GameData.instance!.isLoaded);
+        Assert.False(UIManager.instance!.homePanel!.ActiveSelf);
+        scene.Tick(1f / 60f);
+
+        Assert.True(GameData.instance!.isLoaded);
+        Assert.True(UIManager.instance!.homePanel!.ActiveInHierarchy);
+        Assert.True(File.Exists(temp.File(GameData.SaveFileName)));
+    }
+}
