@@ -9,7 +9,9 @@ public class VideoOverlayTests
 {
     private static readonly RewardedVideoSettings Six = RewardedVideoSettings.Headless with
     {
-        VideoLength = 6, RewardPoint = 5, CloseButtonAfter = 2,
+        VideoLength = 6,
+        RewardPoint = 5,
+        CloseButtonAfter = 2,
     };
 
     [Fact]
