@@ -2,6 +2,7 @@ using Glowrix.Content;
 using Glowrix.Core;
 using Glowrix.Cosmetics;
 using Glowrix.Desktop.Rendering;
+using Glowrix.Engine.App;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
 using Glowrix.Ui;
@@ -17,15 +18,16 @@ internal static class GameComposition
     public static SceneComposition Scene { get; } = new(
         (scene, options) => GameScene.Build(scene, startLevel: options.Level is { } l ? ((LevelType)(l.Chapter - 1), l.Level - 1) : null),
         Cells: (_, column, row) => CellsManager.CellWorldPosition(column, row),
-        FirstPictures: FirstPictures);
+        FirstPictures: scene => SceneSprites.Under(UIManager.instance?.homePanel)
+            .Append(ChosenBackground(BackgroundManager.instance?.backgrounds ?? [], scene.Services)),
+        // The largest picture of the first frame; the scene is not needed to tell which it is.
+        PicturesBeforeBuild: services => [ChosenBackground(Backgrounds.All, services)]);
 
-    /// <summary>The home screen's pictures and the background the start sequence selects, read from the same
-    /// preference it reads (a wrong guess would only cost time: the first frame bakes what it lacks).</summary>
-    private static IEnumerable<Sprite?> FirstPictures(Scene scene)
+    /// <summary>The background the start sequence selects, read from the same preference it reads (a wrong guess
+    /// would only cost time: the first frame bakes what it lacks).</summary>
+    private static Sprite? ChosenBackground(Background[] backgrounds, AppServices services)
     {
-        var backgrounds = BackgroundManager.instance?.backgrounds ?? [];
-        var saved = scene.Services.Preferences.GetInt(PrefKeys.CurrentBg);
-        var background = backgrounds.Length == 0 ? null : backgrounds[saved >= 0 && saved < backgrounds.Length ? saved : 0].bg;
-        return SceneSprites.Under(UIManager.instance?.homePanel).Append(background);
+        var saved = services.Preferences.GetInt(PrefKeys.CurrentBg);
+        return backgrounds.Length == 0 ? null : backgrounds[saved >= 0 && saved < backgrounds.Length ? saved : 0].bg;
     }
 }

@@ -50,17 +50,11 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // While the window opens, other threads compose the scene, bake the pictures it shows, draw the glyphs
-        // and compile the code of the first frame. From the first frame on, only this thread touches the scene.
+        // While the window opens, other threads compose the scene, bake the pictures its first frame shows, draw
+        // the glyphs and compile the code of the first frame. They are set going from one of them, so the window
+        // starts opening at once. From the first frame on, only this thread touches the scene.
         phases.Mark("run");
-        var atlas = new SpriteAtlas();
-        _ = CodeWarmer.Start().ContinueWith(_ => phases.Mark("warmed"), TaskScheduler.Default);
-        var log = new Log();
-        ConsoleLog.Attach(log);
-        var typeface = Task.Run(() => { var t = ReadTypeface(log); phases.Mark("typeface"); return t; });
-        var metrics = typeface.ContinueWith(t => t.Result?.Metrics, TaskScheduler.Default);
-        var composed = Task.Run(() => Compose(log, atlas, new PendingTextMeasurer(metrics)));
-        var fonts = typeface.ContinueWith(t => { var f = RasterizeFonts(t.Result, log); phases.Mark("fonts"); return f; }, TaskScheduler.Default);
+        var starting = Task.Run(StartWorkers);
         if (!OpenWindow())
         {
             Console.Error.WriteLine("Glowrix could not open its window.");
@@ -69,15 +63,16 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         phases.Mark("window");
         try
         {
-            (var scene, hiddenSprites) = composed.GetAwaiter().GetResult();
+            var workers = starting.GetAwaiter().GetResult();
+            var composed = workers.Composed.GetAwaiter().GetResult();
+            hiddenSprites = composed.Hidden;
             phases.Mark("handover");
-            if (metrics.GetAwaiter().GetResult() is { } real) scene.GetSystem<UiSystem>().TextMeasurer = real;
+            if (workers.Metrics.GetAwaiter().GetResult() is { } real) composed.Scene.GetSystem<UiSystem>().TextMeasurer = real;
             if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
-            renderer = new FrameRenderer(fonts.GetAwaiter().GetResult(), atlas);
-            renderer.Load();
-            phases.Mark("upload");
+            renderer = new FrameRenderer(workers.Fonts.GetAwaiter().GetResult(), composed.Atlas);
             if (options.Benchmark == BenchmarkMode.Startup) renderer.Trace = phases.Mark;
-            return Loop(scene);
+            renderer.Load();
+            return Loop(composed.Scene);
         }
         catch (ScriptException e)
         {
@@ -92,9 +87,29 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         }
     }
 
-    private (Scene Scene, List<Engine.Rendering.Sprite> Hidden) Compose(Log log, SpriteAtlas atlas, ITextMeasurer measurer)
+    private Workers StartWorkers()
+    {
+        _ = CodeWarmer.Start().ContinueWith(_ => phases.Mark("warmed"), TaskScheduler.Default);
+        var log = new Log();
+        ConsoleLog.Attach(log);
+        var typeface = Task.Run(() => ReadTypeface(log));
+        var metrics = typeface.ContinueWith(t => t.Result?.Metrics, TaskScheduler.Default);
+        var composed = Task.Run(() => Compose(log, new PendingTextMeasurer(metrics)));
+        var fonts = typeface.ContinueWith(t =>
+        {
+            var rasterized = RasterizeFonts(t.Result, log);
+            phases.Mark("fonts");
+            return rasterized;
+        }, TaskScheduler.Default);
+        return new Workers(composed, metrics, fonts);
+    }
+
+    private Composed Compose(Log log, ITextMeasurer measurer)
     {
         var services = DesktopServices.Create(options, log);
+        var atlas = new SpriteAtlas();
+        if (options.Benchmark != BenchmarkMode.Draw && composition.PicturesBeforeBuild?.Invoke(services) is { } early)
+            _ = Task.Run(() => atlas.Prebake(early.OfType<Engine.Rendering.Sprite>()));
         var scene = new Scene(services, options.FixedTimeStep ? FixedSeed : Environment.TickCount)
         {
             Screen = new ScreenSize(options.Width, options.Height),
@@ -111,7 +126,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         phases.Mark("baked");
         atlas.Prepare();
         phases.Mark("mipmaps");
-        return (scene, hidden);
+        return new Composed(scene, hidden, atlas);
     }
 
     private bool OpenWindow()
@@ -229,6 +244,10 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             return null;
         }
     }
+
+    private sealed record Workers(Task<Composed> Composed, Task<InterMetrics?> Metrics, Task<FontLibrary?> Fonts);
+
+    private sealed record Composed(Scene Scene, List<Engine.Rendering.Sprite> Hidden, SpriteAtlas Atlas);
 
     private static FontLibrary? RasterizeFonts((byte[][] Faces, InterMetrics Metrics)? typeface, Log log)
     {

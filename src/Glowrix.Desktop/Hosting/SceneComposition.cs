@@ -1,12 +1,18 @@
 using Glowrix.Desktop.Scripting;
+using Glowrix.Engine.App;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
 
 namespace Glowrix.Desktop.Hosting;
 
-/// <summary>How the window's scene is built, where its board cells are (for scripts that tap them), and which
-/// pictures its first frame will show that are still hidden once it is built (they are baked while the window opens).</summary>
+/// <summary>
+/// How the window's scene is built, where its board cells are (for scripts that tap them), and which pictures its
+/// first frame will show that are still hidden once it is built: <see cref="FirstPictures"/> names them from the
+/// built scene, <see cref="PicturesBeforeBuild"/> those it can tell from the services alone, so that their baking
+/// starts with the composition. All of them are baked while the window opens.
+/// </summary>
 internal sealed record SceneComposition(
     Action<Scene, DesktopOptions> Build,
     CellWorldPosition? Cells = null,
-    Func<Scene, IEnumerable<Sprite?>>? FirstPictures = null);
+    Func<Scene, IEnumerable<Sprite?>>? FirstPictures = null,
+    Func<AppServices, IEnumerable<Sprite?>>? PicturesBeforeBuild = null);

@@ -36,7 +36,9 @@ internal sealed class FrameRenderer
     public void Load()
     {
         Atlas.UploadChanged();
+        Trace?.Invoke("pictures");
         Text?.Fonts.Upload();
+        Trace?.Invoke("glyphs");
     }
 
     public void Unload()

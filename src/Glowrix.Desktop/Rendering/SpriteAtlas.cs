@@ -13,6 +13,10 @@ namespace Glowrix.Desktop.Rendering;
 /// </summary>
 internal sealed class SpriteAtlas
 {
+    /// <summary>Pictures taller than this (with their padding) get a page of their own size: on a shared page such a
+    /// picture makes its shelf, and so the page that is sent and mipmapped, tall for the small pictures beside it.</summary>
+    public const int OwnPageHeight = 512;
+
     private readonly List<AtlasPage> pages = [];
     private readonly ConditionalWeakTable<Sprite, Placed> placed = [];
     private readonly ConcurrentDictionary<Sprite, PreparedPicture> prebaked = new(ReferenceEqualityComparer.Instance);
@@ -60,7 +64,8 @@ internal sealed class SpriteAtlas
     public void RequireAll(List<Sprite> sprites)
     {
         if (sprites.Count == 0) return;
-        if (sprites.Count > 1) Prebake(sprites, threads: Math.Max(1, Environment.ProcessorCount / 2));
+        // Largest first: the biggest picture takes longest, so it should not start last.
+        if (sprites.Count > 1) Prebake(sprites.OrderByDescending(s => s.Width * s.Height), threads: Math.Max(1, Environment.ProcessorCount / 2));
         foreach (var sprite in sprites) Require(sprite);
     }
 
@@ -96,6 +101,9 @@ internal sealed class SpriteAtlas
         foreach (var page in pages) page.Prepare();
     }
 
+    /// <summary>The pages so far (for tests of the packing).</summary>
+    public IReadOnlyList<AtlasPage> Pages => pages;
+
     public void UploadChanged()
     {
         foreach (var page in pages) page.Upload();
@@ -116,11 +124,13 @@ internal sealed class SpriteAtlas
 
     private AtlasRegion Add(PreparedPicture picture)
     {
-        foreach (var page in pages)
-            if (page.TryAdd(picture.Pixels, picture.Width, picture.Height, out var region)) return region;
         var (w, h) = AtlasPage.SizeFor(picture.Width, picture.Height);
-        // A picture larger than a page gets a page of its own size.
-        var fresh = w > 2048 || h > 2048 ? new AtlasPage(w, h) : new AtlasPage();
+        // A tall picture, or one larger than a page, gets a page of its own size.
+        var own = h > OwnPageHeight || w > 2048;
+        if (!own)
+            foreach (var page in pages)
+                if (page.TryAdd(picture.Pixels, picture.Width, picture.Height, out var region)) return region;
+        var fresh = own ? new AtlasPage(w, h) : new AtlasPage();
         pages.Add(fresh);
         fresh.TryAdd(picture.Pixels, picture.Width, picture.Height, out var placedRegion);
         return placedRegion;

@@ -25,16 +25,19 @@ public sealed class GameCompositionTests
         }).GetAwaiter().GetResult();
     }
 
+    private static AppServices Services(string dataDir) => DesktopServices.Create(new DesktopOptions { DataDir = dataDir }, new Log());
+
     [Theory]
     [InlineData(null)]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(999)]
-    public void The_pictures_named_before_the_first_frame_include_every_picture_it_shows(int? savedBackground)
+    public void The_pictures_named_before_the_first_frame_include_every_picture_it_shows_and_the_background_is_known_before_the_build(int? savedBackground)
     {
         using var temp = new TempFolder();
         if (savedBackground is { } bg)
             File.WriteAllText(temp.File("Preferences.json"), $$"""{"CurrentBg":{{bg}},"CurrentLevel":0,"CurrentType":0}""");
+        var before = GameComposition.Scene.PicturesBeforeBuild!(Services(temp.Path)).OfType<Sprite>().ToHashSet();
         var scene = ComposeOnAWorkerThread(temp.Path);
 
         var named = GameComposition.Scene.FirstPictures!(scene).OfType<Sprite>().ToHashSet();
@@ -44,7 +47,8 @@ public sealed class GameCompositionTests
         Assert.NotEmpty(shown);
         Assert.Subset(named, shown);
         var chosen = savedBackground is { } i && i < Backgrounds.All.Length ? i : 0;
-        Assert.Contains(Backgrounds.All[chosen].bg!, named);
+        Assert.Equal([Backgrounds.All[chosen].bg!], before);
+        Assert.Subset(shown, before);
     }
 
     [Fact]
