@@ -35,6 +35,9 @@ public sealed class RewardedVideoView : Component
 
     private LocalRewardedVideoProvider? Provider => Scene.Services.RewardedVideos as LocalRewardedVideoProvider;
 
+    /// <summary>True while a video plays over the game.</summary>
+    public bool IsPlaying => Provider is { IsShowing: true };
+
     /// <summary>The viewer's close button.</summary>
     public void OnCloseBtClk() => Provider?.CloseVideo();
 
@@ -51,6 +54,8 @@ public sealed class RewardedVideoView : Component
         if (videoPanel is not null && videoPanel.ActiveSelf != showing) videoPanel.SetActive(showing);
         if (keyboard is not null) keyboard.Enabled = !showing;
         if (!showing) return;
+        // The back key belongs to the video while it plays: it closes it once closing is offered.
+        if (Scene.Input.GetButtonDown("Cancel") && provider!.CanClose) provider.CloseVideo();
         var settings = provider!.Settings;
         var watched = settings.VideoLength - provider.SecondsLeft;
         SetCountdown(Countdown(settings.RewardPoint - watched));

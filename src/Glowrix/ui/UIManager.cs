@@ -113,6 +113,8 @@ public sealed partial class UIManager : Component
     protected override void Update()
     {
         if (!Scene.Input.GetButtonDown("Cancel")) return;
+        // A video playing over the game takes the back key itself.
+        if (Scene.FindObjectOfType<Services.RewardedVideoView>()?.IsPlaying == true) return;
         if (currentPopup is not null && lastPanel is not null && currentPopup.ActiveInHierarchy)
         {
             PopupOnCloseBtClk();

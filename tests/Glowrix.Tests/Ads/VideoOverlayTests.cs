@@ -55,6 +55,27 @@ public class VideoOverlayTests
         Assert.True(game.Game.Scene.FindObjectOfType<UIKeyboardShortcuts>(includeInactive: true)!.Enabled);
     }
 
+    [Fact]
+    public void The_back_key_during_a_video_closes_only_the_video_once_it_may_be_closed_and_pays_nothing()
+    {
+        using var game = new AdsGame(Six);
+        game.RequestCoins();
+        var coins = (int)game.Data.coin;
+
+        game.Game.Host.PressBack();
+        Assert.True(game.Game.Shows("VideoOverlay"));
+        Assert.True(game.Game.Shows("NeedCoinPopup"));
+
+        game.Game.Seconds(2.1);
+        game.Game.Host.PressBack();
+        game.Game.Frames(2);
+        Assert.False(game.Game.Shows("VideoOverlay"));
+        Assert.True(game.Game.Shows("NeedCoinPopup"));
+        game.Game.Seconds(3);
+        Assert.Equal(coins, (int)game.Data.coin);
+        Assert.DoesNotContain("ON REWARD MAC", game.Lines);
+    }
+
     [Theory]
     [InlineData(5f, "Reward in 5…")]
     [InlineData(4.2f, "Reward in 5…")]
