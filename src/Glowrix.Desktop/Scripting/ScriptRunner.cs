@@ -98,8 +98,10 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, CellWo
 
     private static Vector2 ObjectOnScreen(Scene scene, ScriptCommand c)
     {
-        var go = scene.Find(c.Word!) ?? throw new ScriptException(c.Line, $"no object named '{c.Word}'");
-        if (!go.ActiveInHierarchy) throw new ScriptException(c.Line, $"'{c.Word}' is hidden");
+        // A button is found as tests find it: by name or a path ending in it, and only where a press would reach it.
+        if (WidgetLocator.Locate(scene, c.Word!, out _) is { } button) return WidgetLocator.ScreenCenter(button.Rect);
+        var go = WidgetLocator.FindActive(scene, c.Word!)
+            ?? (scene.Find(c.Word!) is null ? throw new ScriptException(c.Line, $"no object named '{c.Word}'") : throw new ScriptException(c.Line, $"'{c.Word}' is hidden"));
         if (go.Transform is RectTransform rect)
         {
             var canvas = go.GetComponentInParent<Canvas>() ?? throw new ScriptException(c.Line, $"'{c.Word}' is on no canvas");

@@ -18,8 +18,8 @@ public static class HeadlessHostUi
     /// </summary>
     public static void Click(this HeadlessHost host, string widgetName)
     {
-        var button = Locate(host, widgetName, out var problem) ?? throw new InvalidOperationException(problem);
-        host.ClickScreen(ScreenCenter(button.Rect));
+        var button = WidgetLocator.Locate(host.Scene, widgetName, out var problem) ?? throw new InvalidOperationException(problem);
+        host.ClickScreen(WidgetLocator.ScreenCenter(button.Rect));
     }
 
     /// <summary>
@@ -28,10 +28,10 @@ public static class HeadlessHostUi
     /// </summary>
     public static bool TryClick(this HeadlessHost host, string widgetName)
     {
-        var button = Locate(host, widgetName, out _);
+        var button = WidgetLocator.Locate(host.Scene, widgetName, out _);
         if (button is null) return false;
         var interactable = button.IsInteractable();
-        host.ClickScreen(ScreenCenter(button.Rect));
+        host.ClickScreen(WidgetLocator.ScreenCenter(button.Rect));
         return interactable;
     }
 
@@ -79,8 +79,7 @@ public static class HeadlessHostUi
     public static Vector2 ScreenCenterOf(this HeadlessHost host, string widgetName)
     {
         Ui(host).UpdateLayout();
-        foreach (var go in ActiveObjects(host.Scene))
-            if (go.Transform is RectTransform rect && Matches(go, widgetName)) return ScreenCenter(rect);
+        if (WidgetLocator.FindActive(host.Scene, widgetName)?.Transform is RectTransform rect) return WidgetLocator.ScreenCenter(rect);
         throw new InvalidOperationException($"No active UI object named '{widgetName}' in the scene.");
     }
 
@@ -92,72 +91,5 @@ public static class HeadlessHostUi
         return canvases[0].CanvasToScreen(canvasPoint);
     }
 
-    private static Button? Locate(HeadlessHost host, string widgetName, out string problem)
-    {
-        var ui = Ui(host);
-        ui.UpdateLayout();
-        var candidates = host.Scene.FindObjectsOfType<Button>().Where(b => Matches(b.GameObject, widgetName)).ToList();
-        if (candidates.Count == 0)
-        {
-            problem = $"No active button named '{widgetName}' in the scene.";
-            return null;
-        }
-        var reachable = new List<Button>();
-        var blockers = new List<string>();
-        foreach (var button in candidates)
-        {
-            var hit = ui.Raycast(ScreenCenter(button.Rect));
-            var hitButton = hit is null ? null : UiRaycaster.FindHandler<Button>(hit.GameObject);
-            if (hitButton == button) reachable.Add(button);
-            else blockers.Add(hit is null ? "nothing takes the pointer there" : $"covered by '{PathOf(hit.GameObject)}'");
-        }
-        problem = reachable.Count switch
-        {
-            1 => "",
-            0 => $"Button '{widgetName}' cannot be clicked at its centre: {string.Join("; ", blockers)}.",
-            _ => $"Several active buttons named '{widgetName}' can be clicked: {string.Join(", ", reachable.Select(b => PathOf(b.GameObject)))}.",
-        };
-        return reachable.Count == 1 ? reachable[0] : null;
-    }
-
     private static UiSystem Ui(HeadlessHost host) => host.Scene.GetSystem<UiSystem>();
-
-    private static Vector2 ScreenCenter(RectTransform rect)
-    {
-        var canvas = rect.GameObject.GetComponentInParent<Canvas>()
-            ?? throw new InvalidOperationException($"'{PathOf(rect.GameObject)}' is not on a canvas.");
-        canvas.Refresh();
-        return canvas.WorldToScreen(rect.WorldRect.Center);
-    }
-
-    /// <summary>A name, or a path of names whose last parts are the object and its parents.</summary>
-    private static bool Matches(GameObject go, string nameOrPath)
-    {
-        var parts = nameOrPath.Split('/');
-        Transform? t = go.Transform;
-        for (var i = parts.Length - 1; i >= 0; i--, t = t.Parent)
-            if (t is null || t.GameObject.Name != parts[i]) return false;
-        return true;
-    }
-
-    private static IEnumerable<GameObject> ActiveObjects(Scene.Scene scene)
-    {
-        var stack = new Stack<Transform>();
-        for (var i = scene.Roots.Count - 1; i >= 0; i--) stack.Push(scene.Roots[i].Transform);
-        while (stack.Count > 0)
-        {
-            var t = stack.Pop();
-            if (!t.GameObject.ActiveInHierarchy || t.GameObject.IsDestroyed) continue;
-            yield return t.GameObject;
-            for (var i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
-        }
-    }
-
-    private static string PathOf(GameObject go)
-    {
-        var names = new List<string>();
-        for (Transform? t = go.Transform; t is not null; t = t.Parent) names.Add(t.GameObject.Name);
-        names.Reverse();
-        return string.Join("/", names);
-    }
 }
