@@ -20,8 +20,9 @@ internal static class GameComposition
         Cells: (_, column, row) => CellsManager.CellWorldPosition(column, row),
         FirstPictures: scene => SceneSprites.Under(UIManager.instance?.homePanel)
             .Append(ChosenBackground(BackgroundManager.instance?.backgrounds ?? [], scene.Services)),
-        // The largest picture of the first frame; the scene is not needed to tell which it is.
-        PicturesBeforeBuild: services => [ChosenBackground(Backgrounds.All, services)]);
+        // The largest picture of the first frame, for a new player and for most others: the first background.
+        // (Reading the preferences to be sure would hold it back for as long as the bake takes.)
+        PicturesBeforeBuild: _ => Backgrounds.All.Take(1).Select(b => b.bg));
 
     /// <summary>The background the start sequence selects, read from the same preference it reads (a wrong guess
     /// would only cost time: the first frame bakes what it lacks).</summary>

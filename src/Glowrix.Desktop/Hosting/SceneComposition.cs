@@ -8,7 +8,7 @@ namespace Glowrix.Desktop.Hosting;
 /// <summary>
 /// How the window's scene is built, where its board cells are (for scripts that tap them), and which pictures its
 /// first frame will show that are still hidden once it is built: <see cref="FirstPictures"/> names them from the
-/// built scene, <see cref="PicturesBeforeBuild"/> those it can tell from the services alone, so that their baking
+/// built scene, <see cref="PicturesBeforeBuild"/> those it can name before the scene exists, so that their baking
 /// starts with the composition. All of them are baked while the window opens.
 /// </summary>
 internal sealed record SceneComposition(

@@ -32,7 +32,7 @@ public sealed class GameCompositionTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(999)]
-    public void The_pictures_named_before_the_first_frame_include_every_picture_it_shows_and_the_background_is_known_before_the_build(int? savedBackground)
+    public void The_pictures_named_before_the_first_frame_include_every_picture_it_shows(int? savedBackground)
     {
         using var temp = new TempFolder();
         if (savedBackground is { } bg)
@@ -47,8 +47,9 @@ public sealed class GameCompositionTests
         Assert.NotEmpty(shown);
         Assert.Subset(named, shown);
         var chosen = savedBackground is { } i && i < Backgrounds.All.Length ? i : 0;
-        Assert.Equal([Backgrounds.All[chosen].bg!], before);
-        Assert.Subset(shown, before);
+        Assert.Contains(Backgrounds.All[chosen].bg!, named);
+        // Before the build only the first background is named: most players keep it, and it needs no reading.
+        Assert.Equal([Backgrounds.All[0].bg!], before);
     }
 
     [Fact]
