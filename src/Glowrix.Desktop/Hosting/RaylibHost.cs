@@ -71,7 +71,6 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
             renderer = new FrameRenderer(workers.Fonts.GetAwaiter().GetResult(), composed.Atlas);
             if (options.Benchmark == BenchmarkMode.Startup) renderer.Trace = phases.Mark;
-            renderer.Load();
             return Loop(composed.Scene);
         }
         catch (ScriptException e)
@@ -155,8 +154,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             FollowWindow(scene);
             if (script is { Finished: false }) script.BeforeFrame(scene);
             else RaylibInput.Read(scene.Input);
-            scene.Tick(options.FixedTimeStep ? FixedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
-            if (frame == 0) phases.Mark("tick");
+            var dt = options.FixedTimeStep ? FixedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            if (frame == 0) FirstUpdate(scene, dt);
+            else scene.Tick(dt);
             audio.Pump();
 
             Raylib.BeginDrawing();
@@ -191,6 +191,22 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             if (script?.QuitRequested == true || services.QuitRequested) return Quit(scene);
             if (frame >= (options.LastFrame ?? int.MaxValue)) return Quit(scene);
         }
+    }
+
+    /// <summary>
+    /// The first frame's update (the game's start sequence, the longest of all) runs on a worker while this thread
+    /// sends the pictures and glyphs to the GPU, which does not touch the scene; the scene comes back, whole, before
+    /// anything else of the frame. Input and the window's size were given to the scene before, as in every frame.
+    /// </summary>
+    private void FirstUpdate(Scene scene, float dt)
+    {
+        var update = Task.Run(() =>
+        {
+            scene.Tick(dt);
+            phases.Mark("tick");
+        });
+        renderer!.Load();
+        update.GetAwaiter().GetResult();
     }
 
     private int Quit(Scene scene)
