@@ -16,7 +16,13 @@ namespace Glowrix.Desktop.Hosting;
 internal static class GameComposition
 {
     public static SceneComposition Scene { get; } = new(
-        (scene, options) => GameScene.Build(scene, startLevel: options.Level is { } l ? ((LevelType)(l.Chapter - 1), l.Level - 1) : null),
+        (scene, options) =>
+        {
+            GameScene.Build(scene, startLevel: options.Level is { } l ? ((LevelType)(l.Chapter - 1), l.Level - 1) : null);
+            // The level list counts each level's stars from its pieces' kinds, read off the pieces' prototypes: they
+            // are built here, while the window opens, instead of in the first frame.
+            foreach (var piece in LevelManager.instance?.interactablePrefs ?? []) _ = piece.Prototype;
+        },
         Cells: (_, column, row) => CellsManager.CellWorldPosition(column, row),
         FirstPictures: scene => SceneSprites.Under(UIManager.instance?.homePanel)
             .Append(ChosenBackground(BackgroundManager.instance?.backgrounds ?? [], scene.Services)),

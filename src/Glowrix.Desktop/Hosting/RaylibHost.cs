@@ -195,8 +195,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
 
     /// <summary>
     /// The first frame's update (the game's start sequence, the longest of all) runs on a worker while this thread
-    /// sends the pictures and glyphs to the GPU, which does not touch the scene; the scene comes back, whole, before
-    /// anything else of the frame. Input and the window's size were given to the scene before, as in every frame.
+    /// sends the pictures and glyphs to the GPU and has the driver set up its drawing, none of which touches the
+    /// scene; the scene comes back, whole, before anything else of the frame. Input and the window's size were
+    /// given to the scene before, as in every frame.
     /// </summary>
     private void FirstUpdate(Scene scene, float dt)
     {
@@ -206,6 +207,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             phases.Mark("tick");
         });
         renderer!.Load();
+        renderer.Prime();
         update.GetAwaiter().GetResult();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glowrix.Desktop.Typography;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Scene;
@@ -39,6 +40,27 @@ internal sealed class FrameRenderer
         Trace?.Invoke("pictures");
         Text?.Fonts.Upload();
         Trace?.Invoke("glyphs");
+    }
+
+    /// <summary>
+    /// Draws one invisible pixel from every texture so far, as frames draw, and sends it to the GPU: the driver sets
+    /// up its drawing for them now (a software renderer compiles code for each kind of texture) instead of in the
+    /// first frame. The next frame clears the pixel.
+    /// </summary>
+    public void Prime()
+    {
+        var none = new Raylib_cs.Color(0, 0, 0, 0);
+        QuadBatch.BeginFrame();
+        foreach (var texture in Atlas.Textures.Append(Text?.Fonts.Texture.Id ?? 0))
+        {
+            if (texture == 0) continue;
+            QuadBatch.Quad(texture,
+                new QuadVertex(new Vector2(0, 0), new Vector2(0, 0), none), new QuadVertex(new Vector2(0, 1), new Vector2(0, 1), none),
+                new QuadVertex(new Vector2(1, 1), new Vector2(1, 1), none), new QuadVertex(new Vector2(1, 0), new Vector2(1, 0), none));
+        }
+        Rlgl.DrawRenderBatchActive();
+        QuadBatch.EndFrame();
+        Trace?.Invoke("primed");
     }
 
     public void Unload()

@@ -104,6 +104,9 @@ internal sealed class SpriteAtlas
     /// <summary>The pages so far (for tests of the packing).</summary>
     public IReadOnlyList<AtlasPage> Pages => pages;
 
+    /// <summary>The textures of the pages sent so far.</summary>
+    public IEnumerable<uint> Textures => pages.Select(p => p.Texture.Id).Where(id => id != 0);
+
     public void UploadChanged()
     {
         foreach (var page in pages) page.Upload();
