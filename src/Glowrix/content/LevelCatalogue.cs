@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Glowrix.Core;
@@ -68,7 +67,6 @@ public static class LevelCatalogue
 
         private Utf8JsonReader json = new(utf8);
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static List<LevelGroup> Read(ReadOnlySpan<byte> utf8)
         {
             var reader = new Reader(utf8);
@@ -80,7 +78,6 @@ public static class LevelCatalogue
 
         private delegate T Item<T>(ref Reader reader);
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private List<LevelGroup>? ReadFile()
         {
             List<LevelGroup>? groups = [];
@@ -92,7 +89,6 @@ public static class LevelCatalogue
             return groups;
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private LevelGroup? ReadGroup()
         {
             if (json.TokenType == JsonTokenType.Null) return null;
@@ -109,7 +105,6 @@ public static class LevelCatalogue
             return group;
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Map? ReadLevel()
         {
             if (json.TokenType == JsonTokenType.Null) return null;
@@ -127,7 +122,6 @@ public static class LevelCatalogue
             return map;
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private InteractMap? ReadPiece()
         {
             if (json.TokenType == JsonTokenType.Null) return null;
@@ -146,7 +140,6 @@ public static class LevelCatalogue
             return piece;
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Demo? ReadDemo()
         {
             if (json.TokenType == JsonTokenType.Null) return null;
@@ -168,7 +161,6 @@ public static class LevelCatalogue
         }
 
         /// <summary>The array at the current token, each item read by <paramref name="item"/>; null for null.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private List<T>? List<T>(Item<T> item)
         {
             if (json.TokenType == JsonTokenType.Null) return null;
@@ -209,10 +201,8 @@ public static class LevelCatalogue
             return count == 2 ? new Vector2(x, y) : throw new JsonException(shape);
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private int Int() => json.TokenType == JsonTokenType.Number && json.TryGetInt32(out var v) ? v : throw Error("a whole number");
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private bool Bool() => json.TokenType switch
         {
             JsonTokenType.True => true,
@@ -221,11 +211,9 @@ public static class LevelCatalogue
         };
 
         /// <summary>At an object's start: its first member, as <see cref="Member"/> answers.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private int First(string[] names) => json.TokenType == JsonTokenType.StartObject ? Member(names) : throw Error("an object");
 
         /// <summary>Moves to the next member's value and answers its place among the names (or Unknown), or End.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private int Member(string[] names)
         {
             Next();
@@ -237,7 +225,6 @@ public static class LevelCatalogue
             return found;
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Next()
         {
             if (!json.Read()) throw Error("more");
