@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Glowrix.Content;
+using Glowrix.Core;
 using Glowrix.Engine.App;
 using Glowrix.Engine.Hosting;
+using Glowrix.Engine.Hosting.Scripting;
 using Glowrix.LevelFrames;
 using Raylib_cs;
 
@@ -21,7 +23,7 @@ var maxFrames = int.Parse(Arg("--frames") ?? "600", CultureInfo.InvariantCulture
 const int Width = 540, Height = 960;
 
 var host = new HeadlessHost(scene => GameScene.Build(scene), AppServices.CreateHeadless(dataDir), screenWidth: Width, screenHeight: Height);
-var player = ScriptPlayer.Load(script);
+var player = new ScriptRunner(InputScript.Load(script), (_, column, row) => CellsManager.CellWorldPosition(column, row));
 var list = new DrawList();
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -39,6 +41,7 @@ var clock = new Stopwatch();
 while (!player.QuitRequested && times.Count < maxFrames && !Raylib.WindowShouldClose())
 {
     player.BeforeFrame(host.Scene);
+    player.Screenshots.Clear();
     clock.Restart();
     host.Frame();
     ticks.Add(clock.Elapsed.TotalMilliseconds);

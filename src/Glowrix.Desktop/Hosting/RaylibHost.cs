@@ -3,7 +3,7 @@ using Glowrix.Desktop.Benchmarking;
 using Glowrix.Desktop.Input;
 using Glowrix.Desktop.Platform;
 using Glowrix.Desktop.Rendering;
-using Glowrix.Desktop.Scripting;
+using Glowrix.Engine.Hosting.Scripting;
 using Glowrix.Desktop.Typography;
 using Glowrix.Engine.App;
 using Glowrix.Engine.Audio;
@@ -42,7 +42,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
 
     public int Run()
     {
-        var commands = options.ScriptPath is null ? null : InputScript.Load(options.ScriptPath);
+        var commands = options.ScriptPath is null ? null : LoadScript(options.ScriptPath);
         if (!Display.IsAvailable())
         {
             Console.Error.WriteLine(Display.Missing);
@@ -273,5 +273,18 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         var fonts = FontLibrary.Rasterize(t.Faces, t.Metrics);
         fonts.ReportMissing = log.Warning;
         return fonts;
+    }
+
+    /// <summary>A script that cannot be read is a bad option: exit status 2, as for the rest of the command line.</summary>
+    private static IReadOnlyList<ScriptCommand> LoadScript(string path)
+    {
+        try
+        {
+            return InputScript.Load(path);
+        }
+        catch (InvalidScriptException e)
+        {
+            throw new CommandLineException(e.Message);
+        }
     }
 }

@@ -1,4 +1,4 @@
-using Glowrix.Desktop.Scripting;
+using Glowrix.Engine.Hosting.Scripting;
 using Glowrix.Engine.App;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;

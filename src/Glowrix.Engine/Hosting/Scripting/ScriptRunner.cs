@@ -3,14 +3,14 @@ using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Scene;
 using Glowrix.Engine.UI;
 
-namespace Glowrix.Desktop.Scripting;
+namespace Glowrix.Engine.Hosting.Scripting;
 
 /// <summary>
 /// Plays an input script into the scene's input, frame by frame, so runs repeat exactly: a click or a key
 /// is pressed for one frame and released the next, which a real mouse polled once a frame cannot promise.
 /// Screenshots and quitting are left for the host to do after the frame is drawn.
 /// </summary>
-internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, CellWorldPosition? cells)
+public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, CellWorldPosition? cells)
 {
     /// <summary>The reference canvas that script points are written in.</summary>
     public static readonly Vector2 ReferenceCanvas = new(1080, 1920);
@@ -28,7 +28,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, CellWo
     public List<string> Screenshots => screenshots;
 
     /// <summary>Feeds this frame's input; call before the scene's frame runs.</summary>
-    public void BeforeFrame(Scene scene)
+    public void BeforeFrame(Scene.Scene scene)
     {
         if (release is not null)
         {
@@ -50,7 +50,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, CellWo
     }
 
     /// <summary>Carries out one command; true when it uses up this frame.</summary>
-    private bool Run(ScriptCommand c, Scene scene)
+    private bool Run(ScriptCommand c, Scene.Scene scene)
     {
         switch (c.Verb)
         {
@@ -82,21 +82,21 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, CellWo
         }
     }
 
-    private void Click(Scene scene, Vector2 screen)
+    private void Click(Scene.Scene scene, Vector2 screen)
     {
         scene.Input.SetPointer(screen, held: true);
         release = () => scene.Input.SetPointer(screen, held: false);
     }
 
     /// <summary>Script points are canvas units from the window's top-left corner.</summary>
-    public static Vector2 CanvasPointToScreen(Scene scene, Vector2 point)
+    public static Vector2 CanvasPointToScreen(Scene.Scene scene, Vector2 point)
     {
         var screen = scene.Screen;
         var scale = MathF.Min(screen.Width / ReferenceCanvas.X, screen.Height / ReferenceCanvas.Y);
         return point * scale;
     }
 
-    private static Vector2 ObjectOnScreen(Scene scene, ScriptCommand c)
+    private static Vector2 ObjectOnScreen(Scene.Scene scene, ScriptCommand c)
     {
         // A button is found as tests find it: by name or a path ending in it, and only where a press would reach it.
         if (WidgetLocator.Locate(scene, c.Word!, out _) is { } button) return WidgetLocator.ScreenCenter(button.Rect);
@@ -111,7 +111,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, CellWo
         return camera.WorldToScreen(go.Transform.Position.Xy());
     }
 
-    private Vector2 CellOnScreen(Scene scene, ScriptCommand c)
+    private Vector2 CellOnScreen(Scene.Scene scene, ScriptCommand c)
     {
         if (cells is null) throw new ScriptException(c.Line, "tap needs a board, and this scene has none");
         var world = cells(scene, (int)c.A, (int)c.B) ?? throw new ScriptException(c.Line, $"no cell at column {c.A}, row {c.B}");

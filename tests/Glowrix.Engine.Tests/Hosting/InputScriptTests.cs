@@ -1,8 +1,7 @@
-using Glowrix.Desktop.Hosting;
-using Glowrix.Desktop.Scripting;
+using Glowrix.Engine.Hosting.Scripting;
 using Glowrix.Engine.Input;
 
-namespace Glowrix.Desktop.Tests.Scripting;
+namespace Glowrix.Engine.Tests.Hosting;
 
 public sealed class InputScriptTests
 {
@@ -41,7 +40,7 @@ public sealed class InputScriptTests
     [InlineData("jump 1 2")]
     public void A_line_that_cannot_be_read_names_the_script_and_line(string line)
     {
-        var error = Assert.Throws<CommandLineException>(() => InputScript.Parse($"wait 1\n{line}\n", "level.txt"));
+        var error = Assert.Throws<InvalidScriptException>(() => InputScript.Parse($"wait 1\n{line}\n", "level.txt"));
 
         Assert.StartsWith("level.txt:2:", error.Message);
     }

@@ -1,7 +1,7 @@
-namespace Glowrix.Desktop.Scripting;
+namespace Glowrix.Engine.Hosting.Scripting;
 
 /// <summary>A script step that cannot be carried out in the running scene (an unknown object, no board).</summary>
-internal sealed class ScriptException(int line, string message) : Exception($"script line {line}: {message}")
+public sealed class ScriptException(int line, string message) : Exception($"script line {line}: {message}")
 {
     public int Line { get; } = line;
 }

@@ -1,15 +1,14 @@
 using System.Globalization;
-using Glowrix.Desktop.Hosting;
 using Glowrix.Engine.Input;
 
-namespace Glowrix.Desktop.Scripting;
+namespace Glowrix.Engine.Hosting.Scripting;
 
 /// <summary>
 /// Reads an input script: one command a line, '#' starts a comment line.
 /// <c>wait N</c> frames, <c>wait Ns</c> seconds, <c>click X Y</c> (canvas units, origin top-left),
 /// <c>click NAME</c>, <c>tap COLUMN ROW</c>, <c>key NAME</c>, <c>screenshot FILE</c>, <c>quit</c>.
 /// </summary>
-internal static class InputScript
+public static class InputScript
 {
     private static readonly Dictionary<string, Key> KeyNames = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -38,7 +37,7 @@ internal static class InputScript
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new CommandLineException($"cannot read script {path}: {e.Message}");
+            throw new InvalidScriptException($"cannot read script {path}: {e.Message}");
         }
         return Parse(text, Path.GetFileName(path));
     }
@@ -52,7 +51,7 @@ internal static class InputScript
             var line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var number = i + 1;
-            commands.Add(ParseLine(line, number) ?? throw new CommandLineException($"{name}:{number}: cannot read '{line}'"));
+            commands.Add(ParseLine(line, number) ?? throw new InvalidScriptException($"{name}:{number}: cannot read '{line}'"));
         }
         return commands;
     }

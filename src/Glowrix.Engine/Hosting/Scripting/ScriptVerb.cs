@@ -1,4 +1,4 @@
-namespace Glowrix.Desktop.Scripting;
+namespace Glowrix.Engine.Hosting.Scripting;
 
 public enum ScriptVerb
 {

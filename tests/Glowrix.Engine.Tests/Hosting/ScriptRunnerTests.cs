@@ -1,14 +1,14 @@
 using System.Numerics;
-using Glowrix.Desktop.Scripting;
+using Glowrix.Engine.Hosting.Scripting;
 using Glowrix.Engine.Input;
 using Glowrix.Engine.Scene;
 
-namespace Glowrix.Desktop.Tests.Scripting;
+namespace Glowrix.Engine.Tests.Hosting;
 
 /// <summary>The runner feeds a headless scene exactly as the window's loop does: before each frame.</summary>
 public sealed class ScriptRunnerTests
 {
-    private readonly Scene scene = new() { Screen = new ScreenSize(540, 960) };
+    private readonly Glowrix.Engine.Scene.Scene scene = new() { Screen = new ScreenSize(540, 960) };
     private readonly List<string> seen = [];
 
     private void Frame(ScriptRunner runner)

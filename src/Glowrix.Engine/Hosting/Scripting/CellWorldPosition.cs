@@ -1,8 +1,8 @@
 using System.Numerics;
 using Glowrix.Engine.Scene;
 
-namespace Glowrix.Desktop.Scripting;
+namespace Glowrix.Engine.Hosting.Scripting;
 
 /// <summary>Where the board's cell at a column and row sits in the world, or null when there is no such cell.
 /// The game's scene supplies it so scripts can tap cells.</summary>
-internal delegate Vector2? CellWorldPosition(Scene scene, int column, int row);
+public delegate Vector2? CellWorldPosition(Scene.Scene scene, int column, int row);
