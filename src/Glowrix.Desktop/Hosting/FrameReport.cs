@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Glowrix.Desktop.Hosting;
 
-/// <summary>Prints frame times of a frame benchmark (how many, the median, the mean and the slowest tenth) and
-/// the bytes the main thread allocated a frame.</summary>
+/// <summary>Prints frame times of a frame benchmark (how many, the median, the mean, the slowest tenth and the
+/// slowest frame with its number) and the bytes the main thread allocated a frame.</summary>
 internal static class FrameReport
 {
     public static void Print(List<double> milliseconds, List<long> allocatedBytes)
@@ -16,8 +16,11 @@ internal static class FrameReport
         var allocated = allocatedBytes.Skip(warmUp).DefaultIfEmpty(0).Order().ToArray();
         var median = steady[steady.Length / 2];
         var p90 = steady[(int)(steady.Length * 0.9)];
+        var worst = milliseconds.Skip(warmUp).Max();
+        var worstFrame = milliseconds.IndexOf(worst) + 1;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frames: {steady.Length} measured, median {median:F3} ms, mean {steady.Average():F3} ms, 90th percentile {p90:F3} ms, " +
+            $"slowest {worst:F1} ms (frame {worstFrame}), " +
             $"{allocated[allocated.Length / 2]} bytes allocated a frame (most {allocated[^1]})"));
     }
 }

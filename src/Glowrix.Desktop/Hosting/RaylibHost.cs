@@ -177,7 +177,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 // Pictures of hidden screens are baked once the first frame is up: earlier they would only
                 // compete with it for the processor.
                 var hidden = hiddenSprites;
-                _ = Task.Run(() => renderer.Atlas.Prebake(hidden, threads: Math.Max(1, Environment.ProcessorCount / 2)));
+                _ = Task.Run(() => renderer.Atlas.PackAhead(hidden, threads: Math.Max(1, Environment.ProcessorCount / 2)));
                 // The sound device opens once the first frame is up; until then the mixer keeps scene time.
                 // Frame benchmarks leave it closed: a device that plays into nothing can hold the stream's
                 // lock for milliseconds, which would be measured as drawing.

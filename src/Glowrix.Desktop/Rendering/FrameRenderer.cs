@@ -77,6 +77,7 @@ internal sealed class FrameRenderer
         Trace?.Invoke("collect");
         // Pictures seen for the first time were placed by the collector; their pages go up once, before drawing.
         Atlas.PlacePrebaked();
+        Atlas.AdoptPacked();
         Atlas.UploadChanged();
         Trace?.Invoke("pages");
         QuadBatch.BeginFrame();

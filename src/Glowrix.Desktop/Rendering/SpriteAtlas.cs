@@ -9,7 +9,8 @@ namespace Glowrix.Desktop.Rendering;
 /// The pictures a frame draws, packed on a few atlas pages: the shapes the backend draws with (white, a disc,
 /// a glow) and every sprite, baked by the engine's art canvas and premultiplied. Sprites are placed before a
 /// frame is drawn (<see cref="Require"/>), and all pages that changed are sent once (<see cref="UploadChanged"/>).
-/// Sprites can be baked on other threads ahead of need (<see cref="Prebake"/>).
+/// Sprites can be baked on other threads ahead of need (<see cref="Prebake"/>), or baked and packed there on pages
+/// of their own that the main thread takes one a frame (<see cref="PackAhead"/>).
 /// </summary>
 internal sealed class SpriteAtlas
 {
@@ -20,6 +21,7 @@ internal sealed class SpriteAtlas
     private readonly List<AtlasPage> pages = [];
     private readonly ConditionalWeakTable<Sprite, Placed> placed = [];
     private readonly ConcurrentDictionary<Sprite, PreparedPicture> prebaked = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentQueue<PackedPage> packed = new();
     private int prebaking;
 
     public SpriteAtlas()
@@ -95,6 +97,60 @@ internal sealed class SpriteAtlas
         foreach (var sprite in prebaked.Keys) Require(sprite);
     }
 
+    /// <summary>
+    /// Bakes pictures that are not needed yet and packs them on pages of their own, mipmaps and all, on the
+    /// calling thread (a worker: nothing here touches the pages in use). The main thread takes the finished pages
+    /// one a frame (<see cref="AdoptPacked"/>), so a screen's worth of pictures costs no long frame.
+    /// </summary>
+    public void PackAhead(IEnumerable<Sprite> sprites, int threads = 1)
+    {
+        var pictures = new ConcurrentDictionary<Sprite, PreparedPicture>(ReferenceEqualityComparer.Instance);
+        Parallel.ForEach(sprites, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, s =>
+        {
+            if (!placed.TryGetValue(s, out _)) pictures.TryAdd(s, PreparedPicture.Of(s));
+        });
+        var shared = new List<PackedPage>();
+        // Largest first packs tighter; the order is otherwise of no account.
+        foreach (var (sprite, picture) in pictures.OrderByDescending(p => p.Value.Width * p.Value.Height))
+        {
+            var (w, h) = AtlasPage.SizeFor(picture.Width, picture.Height);
+            var own = h > OwnPageHeight || w > 2048;
+            PackedPage? target = null;
+            AtlasRegion region = default;
+            if (!own)
+                foreach (var candidate in shared)
+                    if (candidate.Page.TryAdd(picture.Pixels, picture.Width, picture.Height, out region)) { target = candidate; break; }
+            if (target is null)
+            {
+                target = new PackedPage(own ? new AtlasPage(w, h) : new AtlasPage(), []);
+                if (!own) shared.Add(target);
+                else Finish(target);
+                target.Page.TryAdd(picture.Pixels, picture.Width, picture.Height, out region);
+            }
+            target.Sprites.Add((sprite, region));
+        }
+        foreach (var page in shared) Finish(page);
+
+        void Finish(PackedPage page)
+        {
+            page.Page.Prepare();
+            packed.Enqueue(page);
+        }
+    }
+
+    /// <summary>
+    /// Takes one page packed ahead, if any is finished, and gives its sprites their places (main thread); it is sent,
+    /// mipmaps ready, with the next <see cref="UploadChanged"/>. False when none was waiting.
+    /// </summary>
+    public bool AdoptPacked()
+    {
+        if (!packed.TryDequeue(out var page)) return false;
+        pages.Add(page.Page);
+        foreach (var (sprite, region) in page.Sprites)
+            if (!placed.TryGetValue(sprite, out _)) placed.AddOrUpdate(sprite, new Placed(region));
+        return true;
+    }
+
     /// <summary>Builds the mipmaps of changed pages; needs no window.</summary>
     public void Prepare()
     {
@@ -140,4 +196,6 @@ internal sealed class SpriteAtlas
     }
 
     private sealed record Placed(AtlasRegion Region);
+
+    private sealed record PackedPage(AtlasPage Page, List<(Sprite Sprite, AtlasRegion Region)> Sprites);
 }

@@ -38,4 +38,29 @@ public sealed class SpriteAtlasTests
 
         Assert.Equal(pages, atlas.Pages.Count);
     }
+
+    [Fact]
+    public void Pictures_packed_ahead_arrive_one_page_a_frame_and_skip_what_was_placed_meanwhile()
+    {
+        var atlas = new SpriteAtlas();
+        var drawnFirst = Picture("drawn first", 64, 64);
+        atlas.Require(drawnFirst);
+        var before = atlas.Pages.Count;
+        var backgrounds = Enumerable.Range(0, 3).Select(i => Picture("bg" + i, 360, 640)).ToList();
+        var icons = Enumerable.Range(0, 8).Select(i => Picture("icon" + i, 128, 128)).ToList();
+
+        atlas.PackAhead([drawnFirst, .. backgrounds, .. icons], threads: 4);
+
+        Assert.All(icons, i => Assert.True(atlas.IsMissing(i)));
+        var adopted = 0;
+        while (atlas.AdoptPacked())
+        {
+            adopted++;
+            Assert.Equal(before + adopted, atlas.Pages.Count);
+        }
+        // Three tall pictures on pages of their own, the icons together on one shared page.
+        Assert.Equal(4, adopted);
+        Assert.All([.. backgrounds, .. icons], s => Assert.False(atlas.IsMissing(s)));
+        Assert.All(atlas.Pages.Skip(before), p => Assert.True(p.Dirty));
+    }
 }
