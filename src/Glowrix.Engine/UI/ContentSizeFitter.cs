@@ -6,42 +6,17 @@ namespace Glowrix.Engine.UI;
 /// rectangle grows away from its pivot. It recomputes those inputs itself, so applying it right after the
 /// group's inputs, or on its own, gives the size at once.
 /// </summary>
-public class ContentSizeFitter : Scene.Component, ILayoutController
+public class ContentSizeFitter : LayoutController
 {
     private FitMode horizontalFit;
     private FitMode verticalFit;
-    private RectTransform? listenedRect;
-    private bool applying;
 
     public FitMode HorizontalFit { get => horizontalFit; set { horizontalFit = value; SetDirty(); } }
     public FitMode VerticalFit { get => verticalFit; set { verticalFit = value; SetDirty(); } }
 
-    public RectTransform Rect => GameObject.Rect();
+    public override void SetLayoutHorizontal() => Fit(0, horizontalFit);
 
-    public void SetLayoutHorizontal() => Fit(0, horizontalFit);
-
-    public void SetLayoutVertical() => Fit(1, verticalFit);
-
-    public void SetDirty()
-    {
-        if (!Awoken || !IsActiveAndEnabled || applying) return;
-        Scene.GetSystem<UiSystem>().MarkLayoutDirty(this);
-    }
-
-    protected internal override void OnEnable()
-    {
-        // Safe to run again by hand: the old subscription goes first.
-        if (listenedRect is not null) listenedRect.LayoutInputChanged -= SetDirty;
-        listenedRect = GameObject.Transform as RectTransform;
-        if (listenedRect is not null) listenedRect.LayoutInputChanged += SetDirty;
-        SetDirty();
-    }
-
-    protected internal override void OnDisable()
-    {
-        if (listenedRect is not null) listenedRect.LayoutInputChanged -= SetDirty;
-        listenedRect = null;
-    }
+    public override void SetLayoutVertical() => Fit(1, verticalFit);
 
     private void Fit(int axis, FitMode mode)
     {
@@ -49,9 +24,7 @@ public class ContentSizeFitter : Scene.Component, ILayoutController
         var rect = Rect;
         CalculateInputs(axis);
         var size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rect, axis) : LayoutUtility.GetPreferredSize(rect, axis);
-        applying = true;
-        try { rect.SetSizeAlongAxis(axis, size); }
-        finally { applying = false; }
+        Apply(() => rect.SetSizeAlongAxis(axis, size));
     }
 
     private void CalculateInputs(int axis)

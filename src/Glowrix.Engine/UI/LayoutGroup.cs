@@ -8,21 +8,17 @@ namespace Glowrix.Engine.UI;
 /// then apply (horizontal then vertical). The group marks itself dirty when children are added, removed,
 /// shown, hidden or resized, and the UI system re-applies dirty layouts at the end of the frame.
 /// </summary>
-public abstract class LayoutGroup : Scene.Component, ILayoutElement, ILayoutController
+public abstract class LayoutGroup : LayoutController, ILayoutElement
 {
     private readonly List<RectTransform> rectChildren = [];
     private Padding padding;
     private TextAnchor childAlignment = TextAnchor.UpperLeft;
     private Vector2 totalMin, totalPreferred, totalFlexible;
-    private RectTransform? listenedRect;
-    private bool applying;
 
     public Padding Padding { get => padding; set { padding = value; SetDirty(); } }
 
     /// <summary>Where the children sit when they need less room than the rectangle has.</summary>
     public TextAnchor ChildAlignment { get => childAlignment; set { childAlignment = value; SetDirty(); } }
-
-    public RectTransform Rect => GameObject.Rect();
 
     public float MinWidth => totalMin.X;
     public float PreferredWidth => totalPreferred.X;
@@ -38,29 +34,9 @@ public abstract class LayoutGroup : Scene.Component, ILayoutElement, ILayoutCont
 
     public abstract void CalculateLayoutInputVertical();
 
-    public abstract void SetLayoutHorizontal();
-
-    public abstract void SetLayoutVertical();
-
-    public void SetDirty()
-    {
-        if (!Awoken || !IsActiveAndEnabled || applying) return;
-        Scene.GetSystem<UiSystem>().MarkLayoutDirty(this);
-    }
-
-    protected internal override void OnEnable()
-    {
-        // Safe to run again by hand: the old subscription goes first.
-        if (listenedRect is not null) listenedRect.LayoutInputChanged -= SetDirty;
-        listenedRect = GameObject.Transform as RectTransform;
-        if (listenedRect is not null) listenedRect.LayoutInputChanged += SetDirty;
-        SetDirty();
-    }
-
     protected internal override void OnDisable()
     {
-        if (listenedRect is not null) listenedRect.LayoutInputChanged -= SetDirty;
-        listenedRect = null;
+        base.OnDisable();
         // The parent's layout may have sized this group by what its children needed.
         Rect.NotifyContentChanged();
     }
@@ -107,8 +83,6 @@ public abstract class LayoutGroup : Scene.Component, ILayoutElement, ILayoutCont
     /// <summary>Places a child along an axis from the top-left corner; the child's own change does not re-dirty this group.</summary>
     protected void SetChildAlongAxis(RectTransform child, int axis, float position, float? size = null)
     {
-        applying = true;
-        try { child.SetLayoutAlongAxis(axis, position, size); }
-        finally { applying = false; }
+        Apply(() => child.SetLayoutAlongAxis(axis, position, size));
     }
 }
