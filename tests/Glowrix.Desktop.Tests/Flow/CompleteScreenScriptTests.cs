@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Glowrix.Content;
 using Glowrix.Desktop.Tests.Support;
 
 namespace Glowrix.Desktop.Tests.Flow;
@@ -19,7 +18,7 @@ public sealed class CompleteScreenScriptTests
             wait 20
             click PlayBt
             wait 1s
-            {SolvingTaps()}
+            {FirstLevelScript.SolvingTaps()}
             wait 4.5s
             screenshot complete.png
             # the next button is shown only once the complete screen has paid its coins
@@ -48,17 +47,6 @@ public sealed class CompleteScreenScriptTests
     /// The taps that bring every piece of the shipped first level to its solving orientation: a tap turns a piece
     /// a quarter clockwise (one quarter less), each tap waiting for the turn to end.
     /// </summary>
-    private static string SolvingTaps()
-    {
-        var first = LevelCatalogue.Load()[0].levels[0];
-        var lines = new List<string>();
-        foreach (var piece in first.interactableMaps.OrderBy(p => p.cellId.X).ThenBy(p => p.cellId.Y))
-        {
-            var taps = ((piece.angle90 - piece.angle90Hint) % 4 + 4) % 4;
-            for (var i = 0; i < taps; i++) lines.Add($"tap {piece.cellId.X} {piece.cellId.Y}\nwait 15");
-        }
-        return string.Join("\n", lines);
-    }
 
     /// <summary>Pixels of the headline's and the buttons' gold: red and green high, blue low.</summary>
     private static int GoldPixels(PngImage png)

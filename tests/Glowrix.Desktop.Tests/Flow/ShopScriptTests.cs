@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Glowrix.Content;
 using Glowrix.Desktop.Tests.Support;
 
 namespace Glowrix.Desktop.Tests.Flow;
@@ -40,7 +39,7 @@ public sealed class ShopScriptTests
             screenshot logo.png
             click PlayBt
             wait 1s
-            {SolvingTaps()}
+            {FirstLevelScript.SolvingTaps()}
             wait 1s
             screenshot level.png
             quit
@@ -95,18 +94,5 @@ public sealed class ShopScriptTests
                 if (kind(r, g, b)) count++;
             }
         return count;
-    }
-
-    /// <summary>Taps that bring every piece of the shipped first level to its solving orientation.</summary>
-    private static string SolvingTaps()
-    {
-        var first = LevelCatalogue.Load()[0].levels[0];
-        var lines = new List<string>();
-        foreach (var piece in first.interactableMaps.OrderBy(p => p.cellId.X).ThenBy(p => p.cellId.Y))
-        {
-            var taps = ((piece.angle90 - piece.angle90Hint) % 4 + 4) % 4;
-            for (var i = 0; i < taps; i++) lines.Add($"tap {piece.cellId.X} {piece.cellId.Y}\nwait 15");
-        }
-        return string.Join("\n", lines);
     }
 }
