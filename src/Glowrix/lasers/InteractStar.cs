@@ -1,5 +1,6 @@
 using Glowrix.Core;
 using Glowrix.Engine.Rendering;
+using Glowrix.Puzzles.Pieces;
 
 namespace Glowrix.Lasers;
 
@@ -26,7 +27,7 @@ public sealed class InteractStar : Interactable
         // A beam from a piece out of line (a demonstration piece) lights the star but enters by no face.
         if (entry == Direct.None) return false;
         comingLasers.Add(from, entry);
-        DrawLaser(Opposite(entry));
+        foreach (var exit in PieceRules.Star.ExitFaces((int)entry)) DrawLaser((Direct)exit);
         ShowStatus(true);
         return true;
     }
@@ -38,7 +39,7 @@ public sealed class InteractStar : Interactable
         var r = comingLasers.GetLaser(from);
         if (r is not null)
         {
-            WithdrawExit(Opposite(r.direct));
+            WithdrawExits(PieceRules.Star.ExitFaces((int)r.direct));
             comingLasers.Remove(r.interact, r.direct);
         }
         if (comingLasers.Count > 0) return;

@@ -1,6 +1,7 @@
 using Glowrix.Core;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
+using Glowrix.Puzzles.Pieces;
 
 namespace Glowrix.Lasers;
 
@@ -59,20 +60,16 @@ public sealed class InteractTeleport : Interactable
     public override void LaserInteractWith(Interactable to, Direct direct) => reflectLasers.Add(to, direct);
 
     /// <summary>On the partner: continues a beam that entered the first teleport by face <paramref name="direct"/>.</summary>
-    public void LaserTeleport(Direct direct) => DrawLaser(Opposite(direct));
+    public void LaserTeleport(Direct direct)
+    {
+        foreach (var exit in PieceRules.Teleport.ExitFaces((int)direct)) DrawLaser((Direct)exit);
+    }
 
     /// <summary>On the partner: withdraws the beam that <see cref="LaserTeleport"/> drew for that entry face.</summary>
     public void DisLaserTeleport(Direct direct)
     {
         ClearAllBreakEffects();
-        var exit = Opposite(direct);
-        if (exit == Direct.None) return;
-        StopSequence(doDrawLasers[(int)exit]);
-        CollapseLaser(directLasers[(int)exit]);
-        var r = reflectLasers.GetLaser(exit);
-        if (r is null) return;
-        r.interact?.DisInteractWithLaser(this);
-        reflectLasers.lasers.Remove(r);
+        WithdrawExits(PieceRules.Teleport.ExitFaces((int)direct));
     }
 
     protected override void Update()

@@ -37,6 +37,13 @@ public partial class Interactable
         return Direct.None;
     }
 
+    /// <summary>The local face by which a beam from <paramref name="from"/> enters this piece; None when the two are out of line.</summary>
+    protected Direct LocalEntryFace(Interactable from)
+    {
+        var world = GetDirectWithId(cellId, from.cellId);
+        return world == Direct.None ? Direct.None : (Direct)Mod4((int)world - angle90);
+    }
+
     /// <summary>The unit step of a board direction; Up is the next row.</summary>
     public static Vector2 DirectStep(Direct direct) => direct switch
     {
@@ -160,16 +167,24 @@ public partial class Interactable
         piece.BreakFrom(this);
     }
 
-    /// <summary>Withdraws one exit of a reflector: stops its growth, collapses it and tells the piece it fed.</summary>
-    protected void WithdrawExit(Direct exit)
+    /// <summary>
+    /// Withdraws the exits that one feed drew (local directions, in increasing order): first every one of them stops
+    /// growing and collapses, then the pieces they fed are told and their records go.
+    /// </summary>
+    protected void WithdrawExits(ReadOnlySpan<int> exits)
     {
-        if (exit == Direct.None) return;
-        StopSequence(doDrawLasers[(int)exit]);
-        CollapseLaser(directLasers[(int)GetDirectWithRotate(exit)]);
-        var r = reflectLasers.GetLaser(exit);
-        if (r is null) return;
-        r.interact?.DisInteractWithLaser(this);
-        reflectLasers.RemoveFirst(exit);
+        foreach (var exit in exits)
+        {
+            StopSequence(doDrawLasers[exit]);
+            CollapseLaser(directLasers[(int)GetDirectWithRotate((Direct)exit)]);
+        }
+        foreach (var exit in exits)
+        {
+            var r = reflectLasers.GetLaser((Direct)exit);
+            if (r is null) continue;
+            r.interact?.DisInteractWithLaser(this);
+            reflectLasers.RemoveFirst((Direct)exit);
+        }
     }
 
     /// <summary>Sets the end of the beam and of every line beneath it.</summary>

@@ -27,7 +27,7 @@ public sealed record LevelRecipe
     public int Decoys { get; init; }
 
     /// <summary>Kinds the decoys are drawn from.</summary>
-    public Model.PieceKind[] DecoyKinds { get; init; } = [Model.PieceKind.Triangle];
+    public PieceKind[] DecoyKinds { get; init; } = [PieceKind.Triangle];
 
     /// <summary>Blocks the generator may add where they shut out a second solution.</summary>
     public int Blocks { get; init; }

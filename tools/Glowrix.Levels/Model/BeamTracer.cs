@@ -187,25 +187,12 @@ public sealed class BeamTracer
             }
             var q = grid[x * height + y];
             if (q < 0) continue;
-            var piece = board.Pieces[q];
-            if (piece.Kind == PieceKind.Pipe)
+            // A beam along a pipe's bore passes it untouched; an undecided pipe, or one met on a wall, is met in Arrive.
+            if (orient[q] >= 0 && PieceRules.Of(board.Pieces[q].Kind).IsBoreOnBoard(Dirs.Opposite(dir), orient[q]))
             {
-                if (orient[q] < 0)
-                {
-                    outcome.Pending.Add((q, dir));
-                    Record(from, dir, q, false);
-                    return;
-                }
                 outcome.Touched[q] = true;
-                // The bore runs along local Up-Down: vertical at even orientations.
-                if (((orient[q] & 1) == 0) == Dirs.IsVertical(dir))
-                {
-                    outcome.Signature += Mix(0x2000 + (ulong)(q * 4 + dir));
-                    continue;
-                }
-                outcome.Signature += Mix(0x1000 + (ulong)(q * 4 + dir));
-                Record(from, dir, q, false);
-                return;
+                outcome.Signature += Mix(0x2000 + (ulong)(q * 4 + dir));
+                continue;
             }
             Arrive(from, q, dir, ancestry);
             return;
@@ -234,7 +221,7 @@ public sealed class BeamTracer
                 break;
             case PieceKind.Star:
                 outcome.LitStars |= 1UL << starBit[q];
-                Emit(q, dir, ancestry);
+                EmitAll(q, PieceRules.Star.ExitsOnBoard(entry, o), ancestry);
                 break;
             case PieceKind.Teleport:
                 var t = partner[q];
@@ -242,14 +229,12 @@ public sealed class BeamTracer
                 else
                 {
                     outcome.Touched[t] = true;
-                    Emit(t, dir, ancestry);
+                    EmitAll(t, PieceRules.Teleport.ExitsOnBoard(entry, 0), ancestry);
                 }
                 break;
             case PieceKind.Triangle:
-                accepted = Reflect(q, Dirs.Local(entry, o), o, ancestry, triangle: true);
-                break;
             case PieceKind.Stick:
-                accepted = Reflect(q, Dirs.Local(entry, o), o, ancestry, triangle: false);
+                accepted = Reflect(q, entry, o, ancestry);
                 break;
             case PieceKind.Split3:
             case PieceKind.Split4:
@@ -262,27 +247,18 @@ public sealed class BeamTracer
         Record(from, dir, q, accepted);
     }
 
-    private bool Reflect(int q, int localEntry, int o, ulong ancestry, bool triangle)
+    private bool Reflect(int q, int entry, int o, ulong ancestry)
     {
-        // Faces pair Down with Right and, on a stick's other side, Up with Left.
-        var exit = localEntry switch
-        {
-            Dirs.Down => Dirs.Right,
-            Dirs.Right => Dirs.Down,
-            Dirs.Up when !triangle => Dirs.Left,
-            Dirs.Left when !triangle => Dirs.Up,
-            _ => -1,
-        };
-        if (exit < 0) return false;
-        Emit(q, Dirs.World(exit, o), ancestry);
+        var rule = PieceRules.Of(board.Pieces[q].Kind);
+        if (!rule.IsOpen(Dirs.Local(entry, o))) return false;
+        EmitAll(q, rule.ExitsOnBoard(entry, o), ancestry);
         return true;
     }
 
     private bool Split(int q, int entry, int o, ulong ancestry)
     {
-        var three = board.Pieces[q].Kind == PieceKind.Split3;
-        var closed = three ? Dirs.World(Dirs.Right, o) : -1;
-        if (entry == closed) return false;
+        var rule = PieceRules.Of(board.Pieces[q].Kind);
+        if (rule.IsClosedOnBoard(entry, o)) return false;
         var self = 1UL << splitBit[q];
         if (feedFace[q] >= 0)
         {
@@ -292,9 +268,15 @@ public sealed class BeamTracer
             return true;
         }
         feedFace[q] = entry;
-        for (var d = 0; d < 4; d++)
-            if (d != entry && d != closed) Emit(q, d, ancestry | self);
+        EmitAll(q, rule.ExitsOnBoard(entry, o), ancestry | self);
         return true;
+    }
+
+    /// <summary>Emits the beams of a set of board directions, in increasing order.</summary>
+    private void EmitAll(int piece, int dirs, ulong ancestry)
+    {
+        for (var d = 0; d < 4; d++)
+            if ((dirs & Dirs.Bit(d)) != 0) Emit(piece, d, ancestry);
     }
 
     private void LeaveBoard(int from, int dir)
@@ -386,7 +368,8 @@ public sealed class BeamTracer
                 var q = grid[x * height + y];
                 if (q < 0) continue;
                 var piece = board.Pieces[q];
-                if (piece.Kind == PieceKind.Pipe && (orient[q] < 0 || ((orient[q] & 1) == 0) == Dirs.IsVertical(dir))) continue;
+                var rule = PieceRules.Of(piece.Kind);
+                if (rule.BoreFaces != 0 && (orient[q] < 0 || rule.IsBoreOnBoard(Dirs.Opposite(dir), orient[q]))) continue;
                 ExpandOpen(piece, q, dir, stack, ref lamps);
                 break;
             }
@@ -424,23 +407,12 @@ public sealed class BeamTracer
                     stack.Push((piece.X, piece.Y, (dir + 3) & 3));
                     return;
                 }
-                var local = Dirs.Local(entry, o);
-                var exit = local switch
-                {
-                    Dirs.Down => Dirs.Right,
-                    Dirs.Right => Dirs.Down,
-                    Dirs.Up when piece.Kind == PieceKind.Stick => Dirs.Left,
-                    Dirs.Left when piece.Kind == PieceKind.Stick => Dirs.Up,
-                    _ => -1,
-                };
-                if (exit >= 0) stack.Push((piece.X, piece.Y, Dirs.World(exit, o)));
+                PushAll(piece, PieceRules.Of(piece.Kind).ExitsOnBoard(entry, o), stack);
                 return;
             case PieceKind.Split3:
             case PieceKind.Split4:
-                var closed = piece.Kind == PieceKind.Split3 && o >= 0 ? Dirs.World(Dirs.Right, o) : -1;
-                if (entry == closed) return;
-                for (var d = 0; d < 4; d++)
-                    if (d != entry && d != closed) stack.Push((piece.X, piece.Y, d));
+                // An undecided splitter may send the beam out of any other face.
+                PushAll(piece, o >= 0 ? PieceRules.Of(piece.Kind).ExitsOnBoard(entry, o) : 0b1111 & ~Dirs.Bit(entry), stack);
                 return;
             case PieceKind.Source:
                 // An open source may send its beams any way.
@@ -448,6 +420,12 @@ public sealed class BeamTracer
                     for (var d = 0; d < 4; d++) stack.Push((piece.X, piece.Y, d));
                 return;
         }
+    }
+
+    private static void PushAll(BoardPiece piece, int dirs, Stack<(int X, int Y, int Dir)> stack)
+    {
+        for (var d = 0; d < 4; d++)
+            if ((dirs & Dirs.Bit(d)) != 0) stack.Push((piece.X, piece.Y, d));
     }
 
     private void ReachDemo(int x, int y, int dir, ref ulong lamps)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glowrix.Engine.Physics;
 using Glowrix.Engine.Scene;
 using Glowrix.Lasers;
+using Glowrix.Puzzles.Pieces;
 
 namespace Glowrix.Content.Pieces;
 
@@ -12,6 +13,11 @@ internal static class ReflectorTemplates
     private const float FaceOffset = 0.03f;
 
     private const float Reach = 0.4f;
+
+    /// <summary>A pipe wall's thickness and its distance from the pipe's centre, world units.</summary>
+    private const float WallThickness = 0.16f;
+
+    private const float WallOffset = 0.3f;
 
     public static Interactable Triangle(Scene scene, bool isSyncRotate)
     {
@@ -47,14 +53,15 @@ internal static class ReflectorTemplates
         var piece = PieceParts.Piece<InteractPipe>(scene, "Pipe", InteractType.Obstacle, ReflectorArt.Pipe[0], isSyncRotate);
         piece.pipeStatusSttSprs = [ReflectorArt.Pipe[0], ReflectorArt.Pipe[1]];
         var collider = PieceParts.Collider(scene, piece);
-        // Two walls beside the bore; a beam along the bore (local up and down) touches neither.
-        foreach (var (name, x) in new[] { ("WallLeft", -0.3f), ("WallRight", 0.3f) })
+        // A wall on each closed face; a beam along the bore touches neither.
+        for (var face = 0; face < 4; face++)
         {
-            var wall = scene.CreateObject(name, collider.Transform);
+            if (!PieceRules.Pipe.IsClosed(face)) continue;
+            var wall = scene.CreateObject("Wall" + Dirs.Names[face], collider.Transform);
             wall.Layer = SceneLayers.Pieces;
             var box = wall.AddComponent<BoxCollider2D>();
-            box.Size = new Vector2(0.16f, 0.8f);
-            box.Offset = new Vector2(x, 0);
+            box.Size = Dirs.IsVertical(face) ? new Vector2(0.8f, WallThickness) : new Vector2(WallThickness, 0.8f);
+            box.Offset = new Vector2(Dirs.Dx(face), Dirs.Dy(face)) * WallOffset;
         }
         piece.colliderTrans = collider.Transform;
         return piece;

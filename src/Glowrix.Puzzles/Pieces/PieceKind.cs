@@ -1,4 +1,4 @@
-namespace Glowrix.LevelTool.Model;
+namespace Glowrix.Puzzles.Pieces;
 
 /// <summary>What a board piece is, whatever its variant.</summary>
 public enum PieceKind

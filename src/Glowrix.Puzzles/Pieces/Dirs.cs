@@ -1,4 +1,4 @@
-namespace Glowrix.LevelTool.Model;
+namespace Glowrix.Puzzles.Pieces;
 
 /// <summary>
 /// Directions as the game numbers them, in a piece's own frame or on the board: Up 0, Left 1, Down 2, Right 3.
@@ -29,6 +29,16 @@ public static class Dirs
 
     /// <summary>The local direction of a board direction for a piece turned by <paramref name="angle90"/>.</summary>
     public static int Local(int world, int angle90) => Mod4(world - angle90);
+
+    /// <summary>The bit of a direction in a set of directions (bit i = direction i).</summary>
+    public static int Bit(int d) => 1 << d;
+
+    /// <summary>The board directions of a set of local directions for a piece turned by <paramref name="angle90"/>.</summary>
+    public static int WorldSet(int localSet, int angle90)
+    {
+        var turn = Mod4(angle90);
+        return ((localSet << turn) | (localSet >> (4 - turn))) & 0b1111;
+    }
 
     /// <summary>The direction parsed from its name, or -1.</summary>
     public static int Parse(string name) => Array.IndexOf(Names, name);
