@@ -1,5 +1,5 @@
-using Glowrix.Engine.Hosting.Scripting;
 using Glowrix.Engine.App;
+using Glowrix.Engine.Hosting.Scripting;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
 

@@ -24,8 +24,15 @@ public sealed class GameDataTests : IDisposable
 
     private static Dictionary<string, int> SavedProgress(int coin = 50) => new()
     {
-        [PrefKeys.CurrentLevel] = 0, [PrefKeys.CurrentType] = 0, [PrefKeys.Coin] = coin, [PrefKeys.Hint] = 2,
-        [PrefKeys.Skip] = 3, [PrefKeys.Bgs] = 1, [PrefKeys.Lasers] = 1, [PrefKeys.Music] = 1, [PrefKeys.SFX] = 1,
+        [PrefKeys.CurrentLevel] = 0,
+        [PrefKeys.CurrentType] = 0,
+        [PrefKeys.Coin] = coin,
+        [PrefKeys.Hint] = 2,
+        [PrefKeys.Skip] = 3,
+        [PrefKeys.Bgs] = 1,
+        [PrefKeys.Lasers] = 1,
+        [PrefKeys.Music] = 1,
+        [PrefKeys.SFX] = 1,
     };
 
     [Fact]
