@@ -21,16 +21,9 @@ public class BoardBenchmark
         Console.WriteLine($"// board: {board.LiveBeams()} live beams, {board.Board.interactLamps.FindAll(l => l.isLighting).Count} lamps lit");
     }
 
-    /// <summary>
-    /// A full trace of the still board. Lamps restart their charge on every delivery, so a frame of zero time
-    /// follows, which steps nothing but lets the scheduler drop the charges it replaced.
-    /// </summary>
+    /// <summary>A full trace of the still board (<see cref="BoardScene.Retrace"/>).</summary>
     [Benchmark(Description = "re-trace (CheckLasers) + empty frame")]
-    public void Retrace()
-    {
-        board.Board.CheckLasers();
-        scene.Tick(0f);
-    }
+    public void Retrace() => board.Retrace();
 
     [Benchmark(Description = "empty frame (the part of re-trace that is not the trace)")]
     public void EmptyFrame() => scene.Tick(0f);

@@ -15,12 +15,37 @@ public sealed class BoardScene
 {
     public const float FrameTime = 1f / 60f;
 
-    private BoardScene(Scene scene) => Scene = scene;
+    private readonly LevelManager levels;
+    private readonly LaserManager lasers;
+    private readonly CellsCreater creater;
+
+    private BoardScene(Scene scene)
+    {
+        Scene = scene;
+        Board = CellsManager.instance!;
+        levels = LevelManager.instance!;
+        lasers = LaserManager.instance!;
+        creater = CellsCreater.instance!;
+    }
 
     public Scene Scene { get; }
-    public CellsManager Board => CellsManager.instance!;
+    public CellsManager Board { get; }
 
-    public static BoardScene Build()
+    /// <summary>
+    /// Makes this board's managers the game's singletons again, so that several boards built one after the other
+    /// can be measured in turn.
+    /// </summary>
+    public void Activate()
+    {
+        CellsManager.instance = Board;
+        LevelManager.instance = levels;
+        LaserManager.instance = lasers;
+        CellsCreater.instance = creater;
+    }
+
+    public static BoardScene Build() => Build(Layout());
+
+    public static BoardScene Build(Map map)
     {
         var scene = new Scene();
         GameStatics.Reset();
@@ -36,7 +61,6 @@ public sealed class BoardScene
         }
         CellsManager.instance!.OnStart();
         var board = new BoardScene(scene);
-        var map = Layout();
         CellsManager.instance.LoadLevel(map, false);
         // The reveal runs one step per diagonal before the first trace.
         var reveal = (map.size.X + map.size.Y - 1) * CellsCreater.ShowFaceStep + 0.1f;
@@ -71,6 +95,36 @@ public sealed class BoardScene
             if (p is InteractLamp { doCharge.IsRunning: true }) return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// A full trace of the still board. Lamps restart their charge on every delivery, so a frame of zero time
+    /// follows, which steps nothing but lets the scheduler drop the charges it replaced.
+    /// </summary>
+    public void Retrace()
+    {
+        Board.CheckLasers();
+        Scene.Tick(0f);
+    }
+
+    /// <summary>The summed length of every drawn beam, in cells.</summary>
+    public float BeamCells()
+    {
+        var length = 0f;
+        foreach (var cell in Board.cells!)
+            if (cell.interactable is { } p)
+                foreach (var l in p.directLasers)
+                    length += (l.GetPosition(1) - l.GetPosition(0)).Length();
+        return length / BoardComposer.CellDistance;
+    }
+
+    /// <summary>How many pieces stand on the board.</summary>
+    public int Pieces()
+    {
+        var n = 0;
+        foreach (var cell in Board.cells!)
+            if (cell.interactable is not null) n++;
+        return n;
     }
 
     /// <summary>How many beams of the board are drawn.</summary>

@@ -16,6 +16,17 @@ public abstract class Collider2D : Component
 
     public int Layer => GameObject.Layer;
 
+    /// <summary>When the collider was last added to the scene's colliders: later ones win ties.</summary>
+    internal long Order { get; set; }
+
+    /// <summary>The grid of its layer while it is in the scene's colliders; its place there follows.</summary>
+    internal ColliderGrid? Grid { get; set; }
+
+    internal int GridIndex { get; set; }
+    internal ColliderGrid.CellRange CellRange { get; set; }
+    internal bool Queued { get; set; }
+    internal int QueryStamp { get; set; }
+
     protected internal override void OnEnable() => Scene.Physics.Add(this);
 
     protected internal override void OnDisable() => Scene.Physics.Remove(this);
@@ -42,7 +53,11 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>Call when the local shape changes.</summary>
-    protected void ShapeChanged() => shapeVersion++;
+    protected void ShapeChanged()
+    {
+        shapeVersion++;
+        if (Grid is not null) Scene.Physics.Moved(this);
+    }
 
     protected abstract (Vector2 Min, Vector2 Max) RebuildWorld(System.Numerics.Matrix3x2 localToWorld);
     protected abstract bool ContainsWorld(Vector2 point);

@@ -4,7 +4,9 @@ namespace Glowrix.Engine.Scene;
 public sealed class GameObject
 {
     private readonly List<Component> components = [];
+    private List<Physics.Collider2D>? colliders;
     private bool activeSelf = true;
+    private int layer;
 
     internal GameObject(Scene scene, string name, Func<GameObject, Transform>? makeTransform)
     {
@@ -17,7 +19,16 @@ public sealed class GameObject
     public string Name { get; set; }
     public Scene Scene { get; }
     public Transform Transform { get; }
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            PlacementChanged();
+        }
+    }
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy { get; private set; }
 
@@ -103,6 +114,18 @@ public sealed class GameObject
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);
+
+    /// <summary>The colliders of this object that the scene's physics holds; they follow its placement and layer.</summary>
+    internal void AddCollider(Physics.Collider2D c) => (colliders ??= []).Add(c);
+
+    internal void RemoveCollider(Physics.Collider2D c) => colliders?.Remove(c);
+
+    /// <summary>The object moved in the world or changed layer.</summary>
+    internal void PlacementChanged()
+    {
+        if (colliders is null) return;
+        foreach (var c in colliders) Scene.Physics.Moved(c);
+    }
 
     private void ApplyActive(bool now)
     {

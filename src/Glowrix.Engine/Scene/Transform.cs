@@ -159,6 +159,7 @@ public class Transform
     {
         if (worldDirty) return;
         worldDirty = true;
+        GameObject.PlacementChanged();
         foreach (var c in children) c.MarkDirty();
     }
 
