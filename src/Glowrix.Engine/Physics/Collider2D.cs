@@ -48,7 +48,7 @@ public abstract class Collider2D : Component
     public float? Raycast(Vector2 origin, Vector2 direction, float maxDistance)
     {
         Refresh();
-        if (!RayHitsBox(origin, direction, maxDistance)) return null;
+        if (!RaySlab.Clip(origin, direction, maxDistance, min, max, out _, out _)) return null;
         return RaycastWorld(origin, direction, maxDistance);
     }
 
@@ -70,30 +70,5 @@ public abstract class Collider2D : Component
         (min, max) = RebuildWorld(m);
         cachedVersion = Transform.WorldVersion;
         cachedShapeVersion = shapeVersion;
-    }
-
-    private bool RayHitsBox(Vector2 o, Vector2 d, float maxDistance)
-    {
-        var tMin = 0f;
-        var tMax = maxDistance;
-        for (var axis = 0; axis < 2; axis++)
-        {
-            var oa = axis == 0 ? o.X : o.Y;
-            var da = axis == 0 ? d.X : d.Y;
-            var lo = axis == 0 ? min.X : min.Y;
-            var hi = axis == 0 ? max.X : max.Y;
-            if (MathF.Abs(da) < 1e-9f)
-            {
-                if (oa < lo || oa > hi) return false;
-                continue;
-            }
-            var t1 = (lo - oa) / da;
-            var t2 = (hi - oa) / da;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax) return false;
-        }
-        return true;
     }
 }

@@ -97,7 +97,7 @@ internal sealed class ColliderGrid
     {
         foreach (var c in aside) Test(c, o, d, distance, stamp, ref best);
         if (columns == 0) return;
-        if (!Clip(o, d, distance, out var tEnter, out var tExit)) return;
+        if (!RaySlab.Clip(o, d, distance, origin, origin + new Vector2(columns, rows) * cellSize, out var tEnter, out var tExit)) return;
 
         var p = o + d * tEnter;
         var ix = Math.Clamp((int)MathF.Floor((p.X - origin.X) / cellSize), 0, columns - 1);
@@ -181,33 +181,6 @@ internal sealed class ColliderGrid
         if (best is not null && c.Order < best.Order) return;
         if (c.GameObject.IsDestroyed || !c.OverlapPoint(point)) return;
         best = c;
-    }
-
-    /// <summary>The part of the ray within the cells: false when it misses them.</summary>
-    private bool Clip(Vector2 o, Vector2 d, float distance, out float tEnter, out float tExit)
-    {
-        tEnter = 0;
-        tExit = distance;
-        var max = origin + new Vector2(columns, rows) * cellSize;
-        for (var axis = 0; axis < 2; axis++)
-        {
-            var oa = axis == 0 ? o.X : o.Y;
-            var da = axis == 0 ? d.X : d.Y;
-            var lo = axis == 0 ? origin.X : origin.Y;
-            var hi = axis == 0 ? max.X : max.Y;
-            if (MathF.Abs(da) < 1e-9f)
-            {
-                if (oa < lo || oa > hi) return false;
-                continue;
-            }
-            var t1 = (lo - oa) / da;
-            var t2 = (hi - oa) / da;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            tEnter = MathF.Max(tEnter, t1);
-            tExit = MathF.Min(tExit, t2);
-            if (tEnter > tExit) return false;
-        }
-        return true;
     }
 
     /// <summary>The ray's distance at which it crosses into the next cell along one axis.</summary>
