@@ -63,7 +63,7 @@ public sealed class BoardScene
         var board = new BoardScene(scene);
         CellsManager.instance.LoadLevel(map, false);
         // The reveal runs one step per diagonal before the first trace.
-        var reveal = (map.size.X + map.size.Y - 1) * CellsCreater.ShowFaceStep + 0.1f;
+        var reveal = (map.size.X + map.size.Y - 1) * CellsCreator.ShowFaceStep + 0.1f;
         for (var t = 0f; t < reveal; t += FrameTime) scene.Tick(FrameTime);
         board.Settle();
         return board;

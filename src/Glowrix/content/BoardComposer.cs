@@ -45,16 +45,16 @@ public static class BoardComposer
         // Clearing the board removes every child of "Board", so the hand lives beside it, not in it.
         var board = scene.CreateObject("Board", gameplay.Transform);
         var cellsManager = scene.CreateObject("CellsManager", managers.Transform).AddComponent<CellsManager>();
-        var creater = scene.CreateObject("CellsCreater", managers.Transform).AddComponent<CellsCreater>();
-        creater.cellPref = CellTemplate;
-        creater.cellsParent = board.Transform;
-        creater.demoPref = DemoTemplate;
-        creater.cellDistance = CellDistance;
-        creater.offsetCellPosition = OffsetCellPosition;
-        creater.paddingTop = PaddingTop;
-        creater.paddingBot = PaddingBot;
-        creater.paddingHorizontal = PaddingHorizontal;
-        creater.minCameraSize = MinCameraSize;
+        var creator = scene.CreateObject("CellsCreator", managers.Transform).AddComponent<CellsCreator>();
+        creator.cellPref = CellTemplate;
+        creator.cellsParent = board.Transform;
+        creator.demoPref = DemoTemplate;
+        creator.cellDistance = CellDistance;
+        creator.offsetCellPosition = OffsetCellPosition;
+        creator.paddingTop = PaddingTop;
+        creator.paddingBot = PaddingBot;
+        creator.paddingHorizontal = PaddingHorizontal;
+        creator.minCameraSize = MinCameraSize;
         cellsManager.handTutorial = BoardTemplates.Hand(scene, gameplay.Transform);
     }
 }

@@ -22,7 +22,7 @@ public static class GameStatics
         AudioManager.instance = null;
         CellsManager.instance = null;
         CellsManager.onCheckLightingStars = null;
-        CellsCreater.instance = null;
+        CellsCreator.instance = null;
         UIManager.instance = null;
         UIManager.updateUIHeader = null;
         BackgroundManager.instance = null;

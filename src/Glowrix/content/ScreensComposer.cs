@@ -20,7 +20,7 @@ public static class ScreensComposer
     public static Image Compose(Scene scene, GameObject managers)
     {
         var ui = Manager<UIManager>(managers, "UIManager");
-        ui.gameplay = Manager<CellsCreater>(managers, "CellsCreater").cellsParent?.Parent?.GameObject;
+        ui.gameplay = Manager<CellsCreator>(managers, "CellsCreator").cellsParent?.Parent?.GameObject;
 
         var background = scene.AddCanvas("BgCanvas", CanvasLayer.Background);
         var bgImg = background.Rect.AddImage("BgImg", raycastTarget: false).Stretch();

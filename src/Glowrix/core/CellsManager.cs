@@ -14,7 +14,7 @@ public sealed class CellsManager : Component
     public static CellsManager? instance;
 
     public GameController? gameController;
-    public CellsCreater? cellsCreater;
+    public CellsCreator? cellsCreator;
 
     /// <summary>The tutorial hand of the first level.</summary>
     public HandTutorial? handTutorial;
@@ -55,8 +55,8 @@ public sealed class CellsManager : Component
     public void OnStart()
     {
         gameController = GameController.instance;
-        cellsCreater = CellsCreater.instance;
-        cellsCreater?.OnStart();
+        cellsCreator = CellsCreator.instance;
+        cellsCreator?.OnStart();
     }
 
     /// <summary>Builds a level; without a layout the layout in play is built again.</summary>
@@ -67,18 +67,18 @@ public sealed class CellsManager : Component
         this.usedHint = usedHint;
         if (map is not null) currentMap = map;
         if (currentMap is null) return;
-        cellsCreater?.OnLoadLevel(currentMap);
+        cellsCreator?.OnLoadLevel(currentMap);
         UseHint();
         var data = GameData.instance;
         if (data is not null && data.currentType == LevelType.Welcome && data.currentLevel == 0)
         {
             isLevel0 = true;
-            handTutorial?.Active();
+            handTutorial?.Activate();
         }
     }
 
     /// <summary>Shows every piece at once (the play screen is back), then traces the board.</summary>
-    public void ShowCellsFaceImmadiate()
+    public void ShowCellsFaceImmediate()
     {
         ForEachCell(static c => c.ShowFaceImmediate());
         StartCheckLasers();
@@ -168,7 +168,7 @@ public sealed class CellsManager : Component
         if (isLevel0)
         {
             isLevel0 = false;
-            handTutorial?.Deactive();
+            handTutorial?.Deactivate();
         }
         var wasFalse = false;
         var board = cells;

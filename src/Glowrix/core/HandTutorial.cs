@@ -22,7 +22,7 @@ public sealed class HandTutorial : Component
 
     private Transform? hand;
 
-    public void Active()
+    public void Activate()
     {
         GameObject.SetActive(true);
         cellsManager = CellsManager.instance;
@@ -31,7 +31,7 @@ public sealed class HandTutorial : Component
         handPos.Position = sources[0].Transform.Position;
     }
 
-    public void Deactive() => GameObject.SetActive(false);
+    public void Deactivate() => GameObject.SetActive(false);
 
     protected override void Update()
     {

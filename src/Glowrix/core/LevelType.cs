@@ -4,13 +4,13 @@ namespace Glowrix.Core;
 public enum LevelType
 {
     Welcome = 0,
-    Beginer = 1,
+    Beginner = 1,
     Intermediate = 2,
     Advanced1 = 3,
     Advanced2 = 4,
-    Expect1 = 5,
-    Expect2 = 6,
-    Expect3 = 7,
-    Expect4 = 8,
-    Expect5 = 9,
+    Expert1 = 5,
+    Expert2 = 6,
+    Expert3 = 7,
+    Expert4 = 8,
+    Expert5 = 9,
 }

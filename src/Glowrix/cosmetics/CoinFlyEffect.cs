@@ -24,7 +24,7 @@ public sealed class CoinFlyEffect : Component
     public float velocity = 1f;
 
     /// <summary>Added to the velocity once a frame.</summary>
-    public float acceration = 0.2f;
+    public float acceleration = 0.2f;
 
     /// <summary>The coin's colour over the flight.</summary>
     public Gradient gradient = Gradient.Of(Color.White);
@@ -76,7 +76,7 @@ public sealed class CoinFlyEffect : Component
         while (t < 1)
         {
             yield return null;
-            velocity += acceration;
+            velocity += acceleration;
             t += Time.DeltaTime * velocity;
             // The ends are read every frame, so a moving counter is followed.
             Place(t);

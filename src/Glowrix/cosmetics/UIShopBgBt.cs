@@ -24,5 +24,5 @@ public sealed class UIShopBgBt : UIShopItemBt
     protected override bool Buy() =>
         background is not null && BackgroundManager.instance is { } manager && manager.OnBuyBg(ID, background);
 
-    protected override void Warn() => uiShopPanel?.DoWarrningBg();
+    protected override void Warn() => uiShopPanel?.DoWarningBg();
 }

@@ -19,5 +19,5 @@ public sealed class UIShopLaserBt : UIShopItemBt
     protected override bool Buy() =>
         laser is not null && LaserManager.instance is { } manager && manager.OnBuyLaser(ID, laser);
 
-    protected override void Warn() => uiShopPanel?.DoWarrningLaser();
+    protected override void Warn() => uiShopPanel?.DoWarningLaser();
 }

@@ -33,8 +33,8 @@ public sealed class UIShopPanel : Component, IShopScreen
     public UIShopBgBt[] uiShopBgBts = [];
     public Transform? uiShopLaserBtsParent;
     public UIShopLaserBt[] uiShopLaserBts = [];
-    public Animator? warrningBgAnim;
-    public Animator? warrningLaserAnim;
+    public Animator? warningBgAnim;
+    public Animator? warningLaserAnim;
 
     public void OnStart()
     {
@@ -63,9 +63,9 @@ public sealed class UIShopPanel : Component, IShopScreen
         foreach (var bt in uiShopLaserBts) bt.OnSelect(currentLaser);
     }
 
-    public void DoWarrningBg() => Warn(warrningBgAnim);
+    public void DoWarningBg() => Warn(warningBgAnim);
 
-    public void DoWarrningLaser() => Warn(warrningLaserAnim);
+    public void DoWarningLaser() => Warn(warningLaserAnim);
 
     /// <summary>
     /// The content keeps its width and reaches exactly to the bottom of the laser box. Sections hang from the top of

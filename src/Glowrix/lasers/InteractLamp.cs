@@ -35,7 +35,7 @@ public sealed class InteractLamp : Interactable
     /// <summary>The last charge sequence started was a charge rather than a discharge.</summary>
     public bool isCharging;
 
-    public override void OnCreate(Vector2Int cellId, int angle90, int angle90Hind)
+    public override void OnCreate(Vector2Int cellId, int angle90, int angle90Hint)
     {
         base.OnCreate(cellId, 0, 0);
         completeEffect?.SetActive(false);

@@ -13,9 +13,9 @@ public sealed class InteractSource : Interactable
     /// <summary>The bolt image, which fades in with the piece.</summary>
     public SpriteRenderer? boltSprRender;
 
-    public override void OnCreate(Vector2Int cellId, int angle90, int angle90Hind)
+    public override void OnCreate(Vector2Int cellId, int angle90, int angle90Hint)
     {
-        base.OnCreate(cellId, angle90, angle90Hind);
+        base.OnCreate(cellId, angle90, angle90Hint);
         for (var i = 0; i < directs.Length; i++)
             if (directs[i] is { ActiveSelf: true }) sourceLasers.Add(null, (Direct)i);
         if (boltSprRender is not null) boltSprRender.Color = Color.Clear;

@@ -188,10 +188,10 @@ public partial class Interactable : Component
     }
 
     /// <summary>Shows the hint marker when the flag is false and hides it when true; lamps, stars, teleports and blocks have none.</summary>
-    public void SetHint(bool hindtrue)
+    public void SetHint(bool hintTrue)
     {
         if (type is >= InteractType.Lamp and <= InteractType.Block) return;
-        if (hintSprRender is not null) hintSprRender.Enabled = !hindtrue;
+        if (hintSprRender is not null) hintSprRender.Enabled = !hintTrue;
     }
 
     private IEnumerator DoShowFace()

@@ -267,7 +267,7 @@ public sealed partial class UIManager : Component
             }
             else
             {
-                CellsManager.instance?.ShowCellsFaceImmadiate();
+                CellsManager.instance?.ShowCellsFaceImmediate();
                 lastPanel = null;
                 yield break;
             }
@@ -295,7 +295,7 @@ public sealed partial class UIManager : Component
     public IEnumerator DoCleanLevel(float delayTime)
     {
         yield return Wait.Seconds(delayTime);
-        CellsCreater.instance?.Clean();
+        CellsCreator.instance?.Clean();
     }
 
     private static bool IsShown(GameObject? panel) => panel is not null && panel.ActiveSelf;

@@ -58,7 +58,7 @@ public sealed class BoardBuildTests
         using var f = BoardFixture.Build("3x3", "source1@0,1:-1", "lamp@2,1", "star@1,1");
         var parent = f.CellAt(0, 0).Transform.Parent!;
 
-        CellsCreater.instance!.Clean();
+        CellsCreator.instance!.Clean();
         f.Frames(1);
 
         Assert.Empty(parent.Children);

@@ -33,14 +33,14 @@ public sealed class BoardFixture : IDisposable
     {
         var filler = new LevelGroup(LevelType.Welcome);
         filler.levels.Add(new Map { size = new Vector2Int(1, 1) });
-        var chapter = new LevelGroup(LevelType.Beginer);
+        var chapter = new LevelGroup(LevelType.Beginner);
         chapter.levels.Add(map);
         var fixture = new BoardFixture(new GameHost([filler, chapter]));
         // The board is played without the home screen, whose logo turns and lights with sounds of its own.
         Ui.UIManager.instance!.homePanel!.SetActive(false);
         // With no sound table every sound asked for is logged by name, so tests can hear them.
         if (silenceSounds) AudioManager.instance!.audioData = new AudioData();
-        GameController.instance!.LoadLevel(LevelType.Beginer, 0);
+        GameController.instance!.LoadLevel(LevelType.Beginner, 0);
         if (hints)
         {
             fixture.Game.Data.hint = 5;
@@ -53,7 +53,7 @@ public sealed class BoardFixture : IDisposable
     }
 
     /// <summary>Time from loading until the first trace: one reveal step per diagonal, then the delayed check.</summary>
-    public static double RevealSeconds(Map map) => (map.size.X + map.size.Y - 1) * CellsCreater.ShowFaceStep + 0.02;
+    public static double RevealSeconds(Map map) => (map.size.X + map.size.Y - 1) * CellsCreator.ShowFaceStep + 0.02;
 
     /// <summary>A layout from the compact description.</summary>
     public static Map Layout(string size, params string[] pieces)

@@ -20,15 +20,15 @@ public sealed class CameraFitTests
     {
         var scene = new Scene { Screen = new ScreenSize(width, height) };
         var camera = scene.CreateObject("Camera").AddComponent<Camera>();
-        var creater = scene.CreateObject("Creater").AddComponent<CellsCreater>();
-        creater.cellDistance = 1f;
-        creater.offsetCellPosition = new Vector2(ox, oy);
-        creater.paddingTop = top;
-        creater.paddingBot = bottom;
-        creater.paddingHorizontal = horizontal;
-        creater.minCameraSize = min;
+        var creator = scene.CreateObject("Creator").AddComponent<CellsCreator>();
+        creator.cellDistance = 1f;
+        creator.offsetCellPosition = new Vector2(ox, oy);
+        creator.paddingTop = top;
+        creator.paddingBot = bottom;
+        creator.paddingHorizontal = horizontal;
+        creator.minCameraSize = min;
 
-        creater.FitCamera(camera, new Vector2Int(columns, rows));
+        creator.FitCamera(camera, new Vector2Int(columns, rows));
 
         Assert.Equal(expected, camera.OrthographicSize, 4);
     }

@@ -69,7 +69,7 @@ public sealed class RevealTests
         using var f = BoardFixture.Build(map, settle: false);
         var source = f.At(0, 0);
 
-        f.Board.ShowCellsFaceImmadiate();
+        f.Board.ShowCellsFaceImmediate();
 
         Assert.All(f.Pieces().Where(p => p is not InteractTeleport), p => Assert.Equal(Engine.Mathematics.Color.White, p.imgSprRender!.Color));
         Assert.Equal(0f, source.directLasers[(int)Direct.Right].GetPosition(1).X);

@@ -106,8 +106,8 @@ public sealed class GameDataTests : IDisposable
 
         using var game = TestCatalogue.Start(TestCatalogue.Of([2, 2], [0]), dir);
 
-        Assert.Equal(LevelStage.Open, game.Data.GetData(LevelType.Beginer)!.levelStages[0]);
-        Assert.Equal((LevelType.Beginer, 0), (game.Data.currentType, game.Data.currentLevel));
+        Assert.Equal(LevelStage.Open, game.Data.GetData(LevelType.Beginner)!.levelStages[0]);
+        Assert.Equal((LevelType.Beginner, 0), (game.Data.currentType, game.Data.currentLevel));
     }
 
     [Fact]
@@ -116,11 +116,11 @@ public sealed class GameDataTests : IDisposable
         using var game = TestCatalogue.Start(TestCatalogue.Of([0, 0], [0, 0, 0]));
         var data = game.Data;
         data.GetData(LevelType.Welcome)!.levelStages = [LevelStage.Complete, LevelStage.Complete];
-        data.GetData(LevelType.Beginer)!.levelStages = [LevelStage.Open, LevelStage.Open, LevelStage.Lock];
+        data.GetData(LevelType.Beginner)!.levelStages = [LevelStage.Open, LevelStage.Open, LevelStage.Lock];
         data.GetHighestLevel();
-        Assert.Equal((LevelType.Beginer, 1), (data.currentType, data.currentLevel));
+        Assert.Equal((LevelType.Beginner, 1), (data.currentType, data.currentLevel));
 
-        data.GetData(LevelType.Beginer)!.levelStages = [LevelStage.Complete, LevelStage.Complete, LevelStage.Complete];
+        data.GetData(LevelType.Beginner)!.levelStages = [LevelStage.Complete, LevelStage.Complete, LevelStage.Complete];
         data.currentType = LevelType.Welcome;
         data.currentLevel = 1;
         data.GetHighestLevel();

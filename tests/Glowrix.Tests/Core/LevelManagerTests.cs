@@ -32,7 +32,7 @@ public class LevelManagerTests
 
         game.Levels.Complete(LevelType.Welcome, 2, 0);
 
-        Assert.Equal(opens ? LevelStage.Open : LevelStage.Lock, Stages(game, LevelType.Beginer)[0]);
+        Assert.Equal(opens ? LevelStage.Open : LevelStage.Lock, Stages(game, LevelType.Beginner)[0]);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class LevelManagerTests
     {
         using var game = TestCatalogue.Start(TestCatalogue.Of([0, 0], [0]));
         game.Levels.Skip(LevelType.Welcome, 1);
-        Assert.Equal(LevelStage.Open, Stages(game, LevelType.Beginer)[0]);
+        Assert.Equal(LevelStage.Open, Stages(game, LevelType.Beginner)[0]);
     }
 
     [Fact]
@@ -69,8 +69,8 @@ public class LevelManagerTests
         using var game = TestCatalogue.Start(TestCatalogue.Of([0], [0]));
         var raised = 0;
         LevelManager.onSetLevelStage += () => raised++;
-        game.Levels.Complete(LevelType.Beginer, 0, 0);
-        game.Levels.Complete(LevelType.Expect5, 0, 0);
+        game.Levels.Complete(LevelType.Beginner, 0, 0);
+        game.Levels.Complete(LevelType.Expert5, 0, 0);
         Assert.Equal(1, raised);
     }
 
@@ -79,8 +79,8 @@ public class LevelManagerTests
     {
         using var game = TestCatalogue.Start(TestCatalogue.Of([0, 0, 0], [0, 0]));
         Assert.Equal(1, game.Levels.GetLevelIndexCount(LevelType.Welcome, 0));
-        Assert.Equal(4, game.Levels.GetLevelIndexCount(LevelType.Beginer, 0));
-        Assert.Equal(-1, game.Levels.GetLevelIndexCount(LevelType.Expect3, 0));
+        Assert.Equal(4, game.Levels.GetLevelIndexCount(LevelType.Beginner, 0));
+        Assert.Equal(-1, game.Levels.GetLevelIndexCount(LevelType.Expert3, 0));
     }
 
     [Fact]
@@ -89,14 +89,14 @@ public class LevelManagerTests
         using var game = TestCatalogue.Start(TestCatalogue.Of([0, 0]));
         var levels = game.Levels;
         Assert.Null(levels.GetLevel(LevelType.Welcome, 2));
-        Assert.Null(levels.GetLevel(LevelType.Expect1, 0));
+        Assert.Null(levels.GetLevel(LevelType.Expert1, 0));
         Assert.Equal(LevelStage.Lock, levels.GetLevelStage(LevelType.Welcome, 5));
-        Assert.False(levels.GetLevelUsedHint(LevelType.Expect1, 0));
+        Assert.False(levels.GetLevelUsedHint(LevelType.Expert1, 0));
         Assert.Null(levels.GetinteractablePref(-1));
         Assert.Null(levels.GetinteractablePref(1));
         Assert.Equal(-1, levels.GetinteractablePrefIndex(null));
         Assert.Equal(0, levels.GetinteractablePrefIndex(TestCatalogue.Star));
-        Assert.False(levels.Complete(LevelType.Expect1, 0, 3));
+        Assert.False(levels.Complete(LevelType.Expert1, 0, 3));
     }
 
     [Fact]

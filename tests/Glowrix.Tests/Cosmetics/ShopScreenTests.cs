@@ -146,8 +146,8 @@ public class ShopScreenTests
         game.Game.Click("LaserBt1");
 
         Assert.Equal(["Button", "CoinNotEnough"], SoundsAfter(game, mark));
-        Assert.Equal(1, shop.warrningLaserAnim!.TriggerCount(UIShopPanel.WarningTrigger));
-        Assert.Equal(0, shop.warrningBgAnim!.TriggerCount(UIShopPanel.WarningTrigger));
+        Assert.Equal(1, shop.warningLaserAnim!.TriggerCount(UIShopPanel.WarningTrigger));
+        Assert.Equal(0, shop.warningBgAnim!.TriggerCount(UIShopPanel.WarningTrigger));
         Assert.Equal(10, (int)game.Data.coin);
         Assert.Equal(0, game.Data.currentLaser);
         Assert.True(shop.uiShopLaserBts[1].costBox!.ActiveInHierarchy);

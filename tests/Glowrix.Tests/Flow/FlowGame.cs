@@ -151,6 +151,6 @@ public sealed class FlowGame : IDisposable
     private double BoardReveal()
     {
         var size = Board.currentMap!.size;
-        return (size.X + size.Y - 1) * CellsCreater.ShowFaceStep + 0.1;
+        return (size.X + size.Y - 1) * CellsCreator.ShowFaceStep + 0.1;
     }
 }

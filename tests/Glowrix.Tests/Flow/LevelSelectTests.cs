@@ -26,7 +26,7 @@ public class LevelSelectTests
     private static FlowGame WithProgress()
     {
         var chapter = new LevelGroup(LevelType.Welcome) { levels = [ThreeStars, Levels.OneTap, Levels.OneTap, Levels.OneTap] };
-        var game = new FlowGame([chapter, new LevelGroup(LevelType.Beginer) { levels = [Levels.OneTap] }]);
+        var game = new FlowGame([chapter, new LevelGroup(LevelType.Beginner) { levels = [Levels.OneTap] }]);
         var record = game.Data.GetData(LevelType.Welcome)!;
         record.levelStages = [LevelStage.Complete, LevelStage.Complete, LevelStage.Open, LevelStage.Lock];
         record.stars[0] = 2;
@@ -133,8 +133,8 @@ public class LevelSelectTests
 
     [Theory]
     [InlineData(LevelType.Welcome, 0, "CHAP 1 - LEVEL 1")]
-    [InlineData(LevelType.Beginer, 4, "CHAP 2 - LEVEL 5")]
-    [InlineData(LevelType.Expect5, 19, "CHAP 10 - LEVEL 20")]
+    [InlineData(LevelType.Beginner, 4, "CHAP 2 - LEVEL 5")]
+    [InlineData(LevelType.Expert5, 19, "CHAP 10 - LEVEL 20")]
     public void The_home_caption_takes_the_level_first_and_the_chapter_second(LevelType type, int level, string caption)
     {
         using var game = new FlowGame();

@@ -29,10 +29,10 @@ public class RestartRaceTests
     [Fact]
     public void A_level_asked_for_at_start_opens_straight_onto_the_board_whatever_its_stage()
     {
-        var host = new HeadlessHost(s => GameScene.Build(s, Levels.Default(), startLevel: (LevelType.Beginer, 1)));
+        var host = new HeadlessHost(s => GameScene.Build(s, Levels.Default(), startLevel: (LevelType.Beginner, 1)));
         host.RunSeconds(1.5);
 
-        Assert.Equal((LevelType.Beginer, 1), (GameData.instance!.currentType, GameData.instance.currentLevel));
+        Assert.Equal((LevelType.Beginner, 1), (GameData.instance!.currentType, GameData.instance.currentLevel));
         Assert.NotNull(CellsManager.instance!.cells);
         Assert.True(Ui.UIManager.instance!.playPanel!.ActiveSelf);
         Assert.False(Ui.UIManager.instance.homePanel!.ActiveSelf);
@@ -42,7 +42,7 @@ public class RestartRaceTests
     public void A_level_not_in_the_catalogue_asked_for_at_start_leaves_the_game_at_home_with_a_warning()
     {
         var services = Engine.App.AppServices.CreateHeadless();
-        var host = new HeadlessHost(s => GameScene.Build(s, Levels.Default(), startLevel: (LevelType.Beginer, 9)), services);
+        var host = new HeadlessHost(s => GameScene.Build(s, Levels.Default(), startLevel: (LevelType.Beginner, 9)), services);
         host.RunSeconds(1);
 
         Assert.True(Ui.UIManager.instance!.homePanel!.ActiveSelf);

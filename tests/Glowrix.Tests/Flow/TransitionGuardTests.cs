@@ -108,7 +108,7 @@ public class TransitionGuardTests
         game.PlayFromHome();
         game.Click("SkipBt");
         game.WaitUntilShown("NextBt");
-        Assert.Equal(LevelStage.Lock, game.Data.GetData(LevelType.Beginer)!.levelStages[0]);
+        Assert.Equal(LevelStage.Lock, game.Data.GetData(LevelType.Beginner)!.levelStages[0]);
 
         game.Click("NextBt");
         game.Seconds(1.2);
@@ -142,7 +142,7 @@ public class TransitionGuardTests
         game.Click("NextBt");
         game.WaitForBoard();
 
-        Assert.Equal(LevelType.Beginer, game.Data.currentType);
+        Assert.Equal(LevelType.Beginner, game.Data.currentType);
         Assert.Equal(0, game.Data.currentLevel);
         Assert.Equal("CHAPTER 2 - LEVEL 1", game.Text("InfoTxt").Value);
     }

@@ -14,7 +14,7 @@ public sealed class ModelAgreementTests
         var boards = Enumerable.Range(1, 40).Select(seed => RandomBoards.Make(seed, 6, 6, 9)).ToList();
         var filler = new LevelGroup(LevelType.Welcome);
         filler.levels.Add(new Map { size = new Vector2Int(1, 1) });
-        var chapter = new LevelGroup(LevelType.Beginer);
+        var chapter = new LevelGroup(LevelType.Beginner);
         chapter.levels.AddRange(boards.Select(b => b.ToMap()));
         using var game = new GameBoardRunner([filler, chapter]);
         var compared = 0;
@@ -24,7 +24,7 @@ public sealed class ModelAgreementTests
         {
             var tracer = new BeamTracer(boards[i]);
             var model = tracer.Trace(tracer.Vars.AtStart());
-            var played = game.Play(LevelType.Beginer, i);
+            var played = game.Play(LevelType.Beginner, i);
             // Which of two beams feeds a splitter first is a matter of timing; the model only says that it is.
             if (model.Ambiguous) continue;
             compared++;

@@ -80,7 +80,7 @@ public sealed class GameBoardRunner : IDisposable
         }
         var map = layout ?? shipped;
         // The reveal shows one diagonal per step, then the first trace follows; only then can beams settle.
-        Host.RunSeconds((map.size.X + map.size.Y - 1) * CellsCreater.ShowFaceStep + 0.02 + 2 * Host.FrameTime);
+        Host.RunSeconds((map.size.X + map.size.Y - 1) * CellsCreator.ShowFaceStep + 0.02 + 2 * Host.FrameTime);
         return true;
     }
 

@@ -23,12 +23,12 @@ public static class ChapterPlan
         return chapter switch
         {
             0 => Welcome(level),
-            1 => Beginer(t),
+            1 => Beginner(t),
             2 => Intermediate(t),
             3 => Advanced1(t),
             4 => Advanced2(t),
-            5 => Expect1(t),
-            6 => Expect2(t),
+            5 => Expert1(t),
+            6 => Expert2(t),
             _ => Expect(chapter - 7, t),
         };
     }
@@ -76,7 +76,7 @@ public static class ChapterPlan
         };
     }
 
-    private static LevelRecipe Beginer(double t) => new()
+    private static LevelRecipe Beginner(double t) => new()
     {
         Width = Lerp(4, 5, t),
         Height = Lerp(5, 7, t),
@@ -137,7 +137,7 @@ public static class ChapterPlan
         InPlace = 0.05,
     };
 
-    private static LevelRecipe Expect1(double t) => new()
+    private static LevelRecipe Expert1(double t) => new()
     {
         Width = Lerp(6, 7, t),
         Height = Lerp(7, 9, t),
@@ -156,7 +156,7 @@ public static class ChapterPlan
         InPlace = 0.05,
     };
 
-    private static LevelRecipe Expect2(double t) => new()
+    private static LevelRecipe Expert2(double t) => new()
     {
         Width = Lerp(6, 7, t),
         Height = Lerp(7, 10, t),

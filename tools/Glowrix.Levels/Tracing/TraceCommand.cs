@@ -42,11 +42,11 @@ public static class TraceCommand
         // The boards are levels of the second chapter, so that no tutorial hand comes up.
         var filler = new LevelGroup(LevelType.Welcome);
         filler.levels.Add(new Map { size = new Vector2Int(1, 1) });
-        var chapter = new LevelGroup(LevelType.Beginer);
+        var chapter = new LevelGroup(LevelType.Beginner);
         chapter.levels.AddRange(boards);
         using var runner = new GameBoardRunner([filler, chapter]);
         var lines = new List<string>();
-        for (var i = 0; i < boards.Count; i++) lines.Add(Format(runner.Play(LevelType.Beginer, i)));
+        for (var i = 0; i < boards.Count; i++) lines.Add(Format(runner.Play(LevelType.Beginner, i)));
         return lines;
     }
 

@@ -55,8 +55,8 @@ internal static class ShopSections
         shop.shopLaserBox = laserBox;
         shop.uiShopBgBtsParent = bgItems;
         shop.uiShopLaserBtsParent = laserItems;
-        shop.warrningBgAnim = Warning(bg.GameObject, bgBox);
-        shop.warrningLaserAnim = Warning(laser.GameObject, laserBox);
+        shop.warningBgAnim = Warning(bg.GameObject, bgBox);
+        shop.warningLaserAnim = Warning(laser.GameObject, laserBox);
         for (var i = 0; i < backgrounds.Length; i++) BackgroundItem(bgItems, i, backgrounds[i]);
         for (var i = 0; i < lasers.Length; i++) LaserItem(laserItems, i, lasers[i]);
     }

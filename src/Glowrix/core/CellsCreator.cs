@@ -12,12 +12,12 @@ namespace Glowrix.Core;
 /// Turns a level layout into the board on screen: cells and pieces in board order, the demonstration pieces,
 /// the camera fitted to the board, and the diagonal reveal before the first trace. Also clears a board away.
 /// </summary>
-public sealed class CellsCreater : Component
+public sealed class CellsCreator : Component
 {
     /// <summary>Seconds between two diagonals of the reveal.</summary>
     public const float ShowFaceStep = 0.05f;
 
-    public static CellsCreater? instance;
+    public static CellsCreator? instance;
 
     public CellsManager? cellsManager;
 
@@ -61,7 +61,7 @@ public sealed class CellsCreater : Component
     /// <summary>Removes the current board.</summary>
     public void Clean()
     {
-        cellsManager?.handTutorial?.Deactive();
+        cellsManager?.handTutorial?.Deactivate();
         // The reveal and the delayed trace belong to the board being removed.
         StopSequence(doCellShowFace);
         cellsManager?.StopCheckLasers();
