@@ -17,7 +17,7 @@ public sealed class BoardScene
 
     private readonly LevelManager levels;
     private readonly LaserManager lasers;
-    private readonly CellsCreater creater;
+    private readonly CellsCreator creator;
 
     private BoardScene(Scene scene)
     {
@@ -25,7 +25,7 @@ public sealed class BoardScene
         Board = CellsManager.instance!;
         levels = LevelManager.instance!;
         lasers = LaserManager.instance!;
-        creater = CellsCreater.instance!;
+        creator = CellsCreator.instance!;
     }
 
     public Scene Scene { get; }
@@ -40,7 +40,7 @@ public sealed class BoardScene
         CellsManager.instance = Board;
         LevelManager.instance = levels;
         LaserManager.instance = lasers;
-        CellsCreater.instance = creater;
+        CellsCreator.instance = creator;
     }
 
     public static BoardScene Build() => Build(Layout());
