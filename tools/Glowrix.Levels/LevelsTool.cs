@@ -10,7 +10,7 @@ using Glowrix.LevelTool.Verification;
 
 namespace Glowrix.LevelTool;
 
-/// <summary>The level tool's commands: generate, verify, show, stats and trace.</summary>
+/// <summary>The level tool's commands: generate, verify, show, stats, grade and trace.</summary>
 public static class LevelsTool
 {
     /// <summary>Where the generated catalogue goes, from the repository's root.</summary>
@@ -21,7 +21,8 @@ public static class LevelsTool
           generate --seed N [--out FILE]     build the whole catalogue from a seed (default out: src/Glowrix/content/levels/catalogue.json)
           verify [--file FILE] [--level C:L] play every level on the game's engine and check the catalogue's rules
           show C:L [--file FILE] [--png FILE] print a level's board, its solution and its taps; --png renders it in the game's window
-          stats [--file FILE]                per chapter: levels, pieces, boards, stars, fewest taps and solutions per level
+          stats [--file FILE]                per chapter: levels, pieces, boards, stars, fewest taps, solutions and grades per level
+          grade [--file FILE] [--level C:L]  how each level is solved by reasoning: the technique of every move and the hardest one
           trace FILE                         play boards described in FILE on the game's engine and print what lit, as JSON lines
         Without --file the catalogue is the one built into the game. Chapters and levels count from 1.
         """;
@@ -36,6 +37,7 @@ public static class LevelsTool
             "verify" => WithOptions(rest, ["--file", "--level"], error, o => Verify(o, output, error)),
             "show" => WithOptions(rest, ["--file", "--png"], error, o => Show(o, output, error)),
             "stats" => WithOptions(rest, ["--file"], error, o => Stats(o, output, error)),
+            "grade" => WithOptions(rest, ["--file", "--level"], error, o => Grade(o, output, error)),
             "trace" => WithOptions(rest, [], error, o => o.Words.Count == 1 ? TraceCommand.Run(o.Words[0], output, error) : Usage(error, "trace takes one FILE")),
             "--help" or "help" => Help(output),
             _ => Usage(error, $"unknown command {args[0]}"),
@@ -80,6 +82,27 @@ public static class LevelsTool
         if (o.Words.Count > 0) return Usage(error, "stats takes no words");
         if (LoadCatalogue(o, error) is not { } chapters) return 2;
         output.Write(StatsCommand.Format(chapters, StatsCommand.Measure(chapters)));
+        return 0;
+    }
+
+    private static int Grade(ToolOptions o, TextWriter output, TextWriter error)
+    {
+        if (o.Words.Count > 0) return Usage(error, "grade takes no words");
+        (int Chapter, int Level)? only = null;
+        if (o.Get("--level") is { } text && (only = ToolOptions.ParseLevel(text)) is null) return Usage(error, $"--level wants C:L counted from 1, not '{text}'");
+        if (LoadCatalogue(o, error) is not { } chapters) return 2;
+        if (only is not { } level)
+        {
+            output.Write(GradeCommand.Format(chapters, GradeCommand.Measure(chapters)));
+            return 0;
+        }
+        if (level.Chapter >= chapters.Count || level.Level >= chapters[level.Chapter].levels.Count)
+        {
+            error.WriteLine($"the catalogue has no level {level.Chapter + 1}:{level.Level + 1}");
+            return 2;
+        }
+        var board = Model.Board.FromMap(chapters[level.Chapter].levels[level.Level]);
+        output.Write(GradeCommand.Describe(board, Grading.Grader.Grade(board)));
         return 0;
     }
 

@@ -5,7 +5,7 @@ namespace Glowrix.LevelTool.Reports;
 /// <summary>The measures of one shipped level, read with the model.</summary>
 public sealed record LevelStats(
     int Chapter, int Level, int Width, int Height, Dictionary<string, int> Pieces, int Stars, int Lamps,
-    int HintTaps, int FewestTaps, int Matter, int Solutions, bool Exhausted)
+    int HintTaps, int FewestTaps, int Matter, int Solutions, bool Exhausted, Grading.LevelGrade Grade)
 {
     public static LevelStats Of(int chapter, int level, Board board)
     {
@@ -18,7 +18,7 @@ public sealed record LevelStats(
             pieces[name] = pieces.GetValueOrDefault(name) + 1;
         }
         return new LevelStats(chapter, level, board.Width, board.Height, pieces, metrics.Stars, metrics.Lamps,
-            metrics.Taps, report.FewestTaps, metrics.Matter, report.Count, report.Exhausted);
+            metrics.Taps, report.FewestTaps, metrics.Matter, report.Count, report.Exhausted, Grading.Grader.Grade(board));
     }
 
     public static string KindName(PieceType type)

@@ -7,8 +7,8 @@ namespace Glowrix.LevelTool.Reports;
 
 /// <summary>
 /// Prints, per chapter, its levels, pieces by kind, board sizes, stars offered, and for every level the fewest
-/// taps that solve it, the pieces that matter and the number of solutions the model finds, so the difficulty
-/// curve can be read.
+/// taps that solve it, the pieces that matter, the number of solutions the model finds and the grade, so the
+/// difficulty curve can be read.
 /// </summary>
 public static class StatsCommand
 {
@@ -42,6 +42,7 @@ public static class StatsCommand
             text.AppendLine(inv, $"  fewest taps: {string.Join(" ", levels.Select(l => l.FewestTaps))}  (mean {levels.Average(l => l.FewestTaps):0.0})");
             text.AppendLine(inv, $"  pieces that matter: {string.Join(" ", levels.Select(l => l.Matter))}  (mean {levels.Average(l => l.Matter):0.0})");
             text.AppendLine(inv, $"  solutions: {string.Join(" ", levels.Select(l => l.Exhausted ? l.Solutions + "+" : l.Solutions.ToString(inv)))}  ({levels.Count(l => l.Solutions == 1 && !l.Exhausted)} of {levels.Count} unique)");
+            text.AppendLine(inv, $"  grades: {string.Join(" ", levels.Select(l => $"{Grading.LevelGrade.Letter(l.Grade.Hardest)}{l.Grade.NonTrivial}"))}  (hardest technique and non-trivial moves; median {GradeCommand.Median([.. levels.Select(l => (double)l.Grade.NonTrivial)]):0.#} non-trivial, {GradeCommand.Median([.. levels.Select(l => l.Grade.DeadEndShare)]):0%} dead ends)");
             var half = levels.Count / 2;
             if (half > 0)
                 text.AppendLine(inv, $"  first half / second half: taps {levels.Take(half).Average(l => l.FewestTaps):0.0} / {levels.Skip(half).Average(l => l.FewestTaps):0.0}, pieces that matter {levels.Take(half).Average(l => l.Matter):0.0} / {levels.Skip(half).Average(l => l.Matter):0.0}");
