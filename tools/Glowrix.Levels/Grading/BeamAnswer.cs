@@ -29,45 +29,12 @@ public static class BeamAnswer
 
     private static int Turned(PieceType type, int o, int travel)
     {
+        var rule = PieceRules.Of(type.Kind);
         var entry = Dirs.Opposite(travel);
-        switch (type.Kind)
-        {
-            case PieceKind.Lamp:
-                return 0;
-            case PieceKind.Star:
-            case PieceKind.Teleport:
-                return Passes;
-            case PieceKind.Pipe:
-                // The bore runs along local Up-Down: vertical at even orientations.
-                return ((o & 1) == 0) == Dirs.IsVertical(travel) ? Passes : Stops;
-            case PieceKind.Triangle:
-            case PieceKind.Stick:
-                var exit = Dirs.Local(entry, o) switch
-                {
-                    Dirs.Down => Dirs.Right,
-                    Dirs.Right => Dirs.Down,
-                    Dirs.Up when type.Kind == PieceKind.Stick => Dirs.Left,
-                    Dirs.Left when type.Kind == PieceKind.Stick => Dirs.Up,
-                    _ => -1,
-                };
-                return exit < 0 ? Stops : 1 << Dirs.World(exit, o);
-            case PieceKind.Split3:
-            case PieceKind.Split4:
-                var closed = type.Kind == PieceKind.Split3 ? Dirs.World(Dirs.Right, o) : -1;
-                if (entry == closed) return Stops;
-                var all = 0b1111 & ~(1 << entry);
-                return closed < 0 ? all : all & ~(1 << closed);
-            default:
-                return Stops;
-        }
+        if (rule.IsBoreOnBoard(entry, o)) return Passes;
+        return rule.IsClosedOnBoard(entry, o) ? Stops : rule.ExitsOnBoard(entry, o);
     }
 
     /// <summary>The board directions a source turned to <paramref name="orientation"/> fires in, as a set.</summary>
-    public static int Emissions(PieceType source, int orientation)
-    {
-        var mask = 0;
-        for (var local = 0; local < 4; local++)
-            if ((source.Emits & (1 << local)) != 0) mask |= 1 << Dirs.World(local, orientation);
-        return mask;
-    }
+    public static int Emissions(PieceType source, int orientation) => Dirs.WorldSet(source.Emits, orientation);
 }
