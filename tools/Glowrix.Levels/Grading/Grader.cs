@@ -14,7 +14,6 @@ public sealed class Grader
     private readonly Board board;
     private readonly BeamTracer tracer;
     private readonly VariableSet vars;
-    private readonly BoardIndex index;
     private readonly TargetReach reach;
     private readonly TraceOutcome checkTrace;
     private readonly int[] orient;
@@ -25,8 +24,7 @@ public sealed class Grader
         this.board = board;
         tracer = new BeamTracer(board);
         vars = tracer.Vars;
-        index = new BoardIndex(board, tracer);
-        reach = new TargetReach(index, tracer);
+        reach = new TargetReach(tracer);
         checkTrace = new TraceOutcome(board.Pieces.Count);
         orient = new int[board.Pieces.Count];
     }
@@ -104,7 +102,7 @@ public sealed class Grader
             {
                 values[v] = k;
                 Orient(values);
-                if (DeadEnds.IsDeadEnd(index, orient, piece, litPieces[piece])) continue;
+                if (DeadEnds.IsDeadEnd(tracer.Index, orient, piece, litPieces[piece])) continue;
                 alive = k;
                 count++;
             }
@@ -154,10 +152,7 @@ public sealed class Grader
     private bool Viable(int[] values)
     {
         tracer.Trace(values, checkTrace);
-        if (IsGoal(checkTrace)) return true;
-        Orient(values);
-        var (lamps, stars) = reach.Of(checkTrace, orient);
-        return lamps == tracer.AllLamps && stars == tracer.AllStars;
+        return IsGoal(checkTrace) || reach.ReachesAll(checkTrace, values);
     }
 
     private (int Var, int Value, Technique Technique)? Trial(List<int> choices, int[] values)

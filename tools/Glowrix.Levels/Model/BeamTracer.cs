@@ -10,20 +10,10 @@ namespace Glowrix.LevelTool.Model;
 /// </summary>
 public sealed class BeamTracer
 {
-    // Beams that run off the board meet a demonstration piece when they pass closer than its collider's radius.
-    private const float DemoRadius = 0.22f;
-
     private readonly Board board;
+    private readonly BoardIndex index;
     private readonly VariableSet vars;
-    private readonly int width;
-    private readonly int height;
-    private readonly int[] grid;
-    private readonly int[] lampBit;
-    private readonly int[] starBit;
     private readonly int[] splitBit;
-    private readonly int[] partner;
-    private readonly float[] demoX;
-    private readonly float[] demoY;
     private readonly int[] orient;
     private readonly int[] feedFace;
     private readonly bool[] emitted;
@@ -31,8 +21,6 @@ public sealed class BeamTracer
     private readonly int[] queueFrom;
     private readonly int[] queueDir;
     private readonly ulong[] queueAncestry;
-    private readonly bool[] reach;
-    private readonly Stack<(int X, int Y, int Dir)> stack = new();
     private int head;
     private int tail;
     private TraceOutcome outcome = null!;
@@ -41,48 +29,13 @@ public sealed class BeamTracer
     public BeamTracer(Board board, VariableSet? vars = null)
     {
         this.board = board;
+        index = new BoardIndex(board);
         this.vars = vars ?? VariableSet.Of(board);
-        width = board.Width;
-        height = board.Height;
         var n = board.Pieces.Count;
-        grid = new int[width * height];
-        Array.Fill(grid, -1);
-        lampBit = new int[n];
-        starBit = new int[n];
         splitBit = new int[n];
-        partner = new int[n];
-        int lamps = 0, stars = 0, splits = 0;
-        for (var i = 0; i < n; i++)
-        {
-            var p = board.Pieces[i];
-            if (board.Inside(p.X, p.Y)) grid[p.X * height + p.Y] = i;
-            lampBit[i] = p.Kind == PieceKind.Lamp ? lamps++ : -1;
-            starBit[i] = p.Kind == PieceKind.Star ? stars++ : -1;
-            splitBit[i] = p.Kind is PieceKind.Split3 or PieceKind.Split4 ? splits++ : -1;
-            partner[i] = -1;
-            if (p.Kind != PieceKind.Teleport) continue;
-            // The partner is the first other teleport of the board with the same id.
-            for (var j = 0; j < n; j++)
-            {
-                var q = board.Pieces[j];
-                if (j != i && q.Kind == PieceKind.Teleport && q.Type.TeleportId == p.Type.TeleportId)
-                {
-                    partner[i] = j;
-                    break;
-                }
-            }
-        }
-        if (lamps > 64 || stars > 64 || splits > 64) throw new ArgumentException("A board holds at most 64 lamps, stars and splitters each.");
-        LampCount = lamps;
-        StarCount = stars;
-        demoX = new float[board.Demos.Count];
-        demoY = new float[board.Demos.Count];
-        for (var d = 0; d < board.Demos.Count; d++)
-        {
-            var c = board.CellPosition(board.Demos[d].Position);
-            demoX[d] = c.X;
-            demoY[d] = c.Y;
-        }
+        var splits = 0;
+        for (var i = 0; i < n; i++) splitBit[i] = board.Pieces[i].Kind is PieceKind.Split3 or PieceKind.Split4 ? splits++ : -1;
+        if (splits > 64) throw new ArgumentException("A board holds at most 64 splitters.");
         orient = new int[n];
         feedFace = new int[n];
         emitted = new bool[n * 4];
@@ -90,20 +43,20 @@ public sealed class BeamTracer
         queueFrom = new int[n * 4 + 1];
         queueDir = new int[n * 4 + 1];
         queueAncestry = new ulong[n * 4 + 1];
-        reach = new bool[width * height * 4];
     }
 
     public Board Board => board;
     public VariableSet Vars => vars;
-    public int LampCount { get; }
-    public int StarCount { get; }
+    public BoardIndex Index => index;
+    public int LampCount => index.LampCount;
+    public int StarCount => index.StarCount;
     public ulong AllLamps => LampCount == 64 ? ulong.MaxValue : (1UL << LampCount) - 1;
     public ulong AllStars => StarCount == 64 ? ulong.MaxValue : (1UL << StarCount) - 1;
 
     /// <summary>The lamp number of a piece (its place among the lamps in board order), or -1.</summary>
-    public int LampOf(int piece) => lampBit[piece];
+    public int LampOf(int piece) => index.LampOf(piece);
 
-    public int StarOf(int piece) => starBit[piece];
+    public int StarOf(int piece) => index.StarOf(piece);
 
     /// <summary>Traces the board with pieces at start - values; an open value (-1) stops the beams that reach its pieces.</summary>
     public TraceOutcome Trace(int[] values, bool beams = false)
@@ -185,7 +138,7 @@ public sealed class BeamTracer
                 LeaveBoard(from, dir);
                 return;
             }
-            var q = grid[x * height + y];
+            var q = index.At(x, y);
             if (q < 0) continue;
             // A beam along a pipe's bore passes it untouched; an undecided pipe, or one met on a wall, is met in Arrive.
             if (orient[q] >= 0 && PieceRules.Of(board.Pieces[q].Kind).IsBoreOnBoard(Dirs.Opposite(dir), orient[q]))
@@ -217,14 +170,14 @@ public sealed class BeamTracer
         switch (piece.Kind)
         {
             case PieceKind.Lamp:
-                outcome.LitLamps |= 1UL << lampBit[q];
+                outcome.LitLamps |= 1UL << index.LampOf(q);
                 break;
             case PieceKind.Star:
-                outcome.LitStars |= 1UL << starBit[q];
+                outcome.LitStars |= 1UL << index.StarOf(q);
                 EmitAll(q, PieceRules.Star.ExitsOnBoard(entry, o), ancestry);
                 break;
             case PieceKind.Teleport:
-                var t = partner[q];
+                var t = index.Partner[q];
                 if (t < 0) accepted = false;
                 else
                 {
@@ -282,27 +235,9 @@ public sealed class BeamTracer
     private void LeaveBoard(int from, int dir)
     {
         var p = board.Pieces[from];
-        var best = -1;
-        var bestDistance = float.MaxValue;
-        for (var d = 0; d < demoX.Length; d++)
-        {
-            float along, across;
-            if (Dirs.IsVertical(dir))
-            {
-                along = (demoY[d] - p.Y) * Dirs.Dy(dir);
-                across = Math.Abs(demoX[d] - p.X);
-            }
-            else
-            {
-                along = (demoX[d] - p.X) * Dirs.Dx(dir);
-                across = Math.Abs(demoY[d] - p.Y);
-            }
-            if (along <= 0 || across >= DemoRadius || along >= bestDistance) continue;
-            best = d;
-            bestDistance = along;
-        }
-        if (recordBeams) outcome.Beams.Add(new BeamSegment(from, dir, best < 0 ? -1 : -2 - best, best >= 0));
-        if (best >= 0) FeedDemo(best);
+        var met = index.DemoMet(p.X, p.Y, dir);
+        if (recordBeams) outcome.Beams.Add(new BeamSegment(from, dir, met < 0 ? -1 : -2 - met, met >= 0));
+        if (met >= 0) FeedDemo(met);
     }
 
     private void FeedDemo(int d)
@@ -316,138 +251,17 @@ public sealed class BeamTracer
                 if (board.Demos[e].Id == id) FeedDemo(e);
         foreach (var (x, y) in demo.Targets)
         {
-            if (!board.Inside(x, y)) continue;
-            var q = grid[x * height + y];
+            var q = index.At(x, y);
             if (q < 0) continue;
             outcome.Touched[q] = true;
-            if (lampBit[q] >= 0) outcome.LitLamps |= 1UL << lampBit[q];
-            if (starBit[q] >= 0) outcome.LitStars |= 1UL << starBit[q];
+            if (index.LampOf(q) >= 0) outcome.LitLamps |= 1UL << index.LampOf(q);
+            if (index.StarOf(q) >= 0) outcome.LitStars |= 1UL << index.StarOf(q);
         }
     }
 
     private void Record(int from, int dir, int to, bool accepted)
     {
         if (recordBeams) outcome.Beams.Add(new BeamSegment(from, dir, to, accepted));
-    }
-
-    /// <summary>
-    /// Lamps that beams still open could reach if every open choice were made in their favour (an upper
-    /// bound: open pieces may send a beam any way they can, splitters split whatever reaches them).
-    /// </summary>
-    public ulong ReachableLamps(TraceOutcome traced)
-    {
-        Array.Clear(reach);
-        Array.Clear(demoFed);
-        var lamps = traced.LitLamps;
-        stack.Clear();
-        foreach (var (piece, dir) in traced.Pending)
-        {
-            var p = board.Pieces[piece];
-            if (dir < 0)
-            {
-                for (var d = 0; d < 4; d++) stack.Push((p.X, p.Y, d));
-                continue;
-            }
-            ExpandOpen(p, piece, dir, stack, ref lamps);
-        }
-        while (stack.Count > 0)
-        {
-            var (x, y, dir) = stack.Pop();
-            while (true)
-            {
-                x += Dirs.Dx(dir);
-                y += Dirs.Dy(dir);
-                if (!board.Inside(x, y))
-                {
-                    ReachDemo(x - Dirs.Dx(dir), y - Dirs.Dy(dir), dir, ref lamps);
-                    break;
-                }
-                var key = (x * height + y) * 4 + dir;
-                if (reach[key]) break;
-                reach[key] = true;
-                var q = grid[x * height + y];
-                if (q < 0) continue;
-                var piece = board.Pieces[q];
-                var rule = PieceRules.Of(piece.Kind);
-                if (rule.BoreFaces != 0 && (orient[q] < 0 || rule.IsBoreOnBoard(Dirs.Opposite(dir), orient[q]))) continue;
-                ExpandOpen(piece, q, dir, stack, ref lamps);
-                break;
-            }
-        }
-        return lamps;
-    }
-
-    private void ExpandOpen(BoardPiece piece, int q, int dir, Stack<(int X, int Y, int Dir)> stack, ref ulong lamps)
-    {
-        var o = orient[q];
-        var entry = Dirs.Opposite(dir);
-        switch (piece.Kind)
-        {
-            case PieceKind.Lamp:
-                lamps |= 1UL << lampBit[q];
-                return;
-            case PieceKind.Star:
-                stack.Push((piece.X, piece.Y, dir));
-                return;
-            case PieceKind.Pipe:
-                stack.Push((piece.X, piece.Y, dir));
-                return;
-            case PieceKind.Teleport:
-                if (partner[q] >= 0)
-                {
-                    var t = board.Pieces[partner[q]];
-                    stack.Push((t.X, t.Y, dir));
-                }
-                return;
-            case PieceKind.Triangle:
-            case PieceKind.Stick:
-                if (o < 0)
-                {
-                    stack.Push((piece.X, piece.Y, (dir + 1) & 3));
-                    stack.Push((piece.X, piece.Y, (dir + 3) & 3));
-                    return;
-                }
-                PushAll(piece, PieceRules.Of(piece.Kind).ExitsOnBoard(entry, o), stack);
-                return;
-            case PieceKind.Split3:
-            case PieceKind.Split4:
-                // An undecided splitter may send the beam out of any other face.
-                PushAll(piece, o >= 0 ? PieceRules.Of(piece.Kind).ExitsOnBoard(entry, o) : 0b1111 & ~Dirs.Bit(entry), stack);
-                return;
-            case PieceKind.Source:
-                // An open source may send its beams any way.
-                if (o < 0)
-                    for (var d = 0; d < 4; d++) stack.Push((piece.X, piece.Y, d));
-                return;
-        }
-    }
-
-    private static void PushAll(BoardPiece piece, int dirs, Stack<(int X, int Y, int Dir)> stack)
-    {
-        for (var d = 0; d < 4; d++)
-            if ((dirs & Dirs.Bit(d)) != 0) stack.Push((piece.X, piece.Y, d));
-    }
-
-    private void ReachDemo(int x, int y, int dir, ref ulong lamps)
-    {
-        for (var d = 0; d < demoX.Length; d++)
-        {
-            var along = Dirs.IsVertical(dir) ? (demoY[d] - y) * Dirs.Dy(dir) : (demoX[d] - x) * Dirs.Dx(dir);
-            var across = Dirs.IsVertical(dir) ? Math.Abs(demoX[d] - x) : Math.Abs(demoY[d] - y);
-            if (along > 0 && across < DemoRadius) ReachDemoLinks(d, ref lamps);
-        }
-    }
-
-    private void ReachDemoLinks(int d, ref ulong lamps)
-    {
-        if (demoFed[d]) return;
-        demoFed[d] = true;
-        var demo = board.Demos[d];
-        foreach (var id in demo.Links)
-            for (var e = 0; e < board.Demos.Count; e++)
-                if (board.Demos[e].Id == id) ReachDemoLinks(e, ref lamps);
-        foreach (var (x, y) in demo.Targets)
-            if (board.Inside(x, y) && grid[x * height + y] is var q and >= 0 && lampBit[q] >= 0) lamps |= 1UL << lampBit[q];
     }
 
     /// <summary>A well-spread 64-bit hash (SplitMix64's finaliser), so that sums of event hashes rarely collide.</summary>

@@ -8,6 +8,7 @@ namespace Glowrix.LevelTool.Model;
 /// </summary>
 public sealed class SolutionCounter(BeamTracer tracer, int budget = 200_000)
 {
+    private readonly TargetReach reach = new(tracer);
     private readonly Dictionary<ulong, int> bySignature = [];
     private readonly List<Solution> found = [];
     private readonly List<TraceOutcome> outcomes = [];
@@ -44,7 +45,7 @@ public sealed class SolutionCounter(BeamTracer tracer, int budget = 200_000)
             if (outcome.LitLamps == tracer.AllLamps) Keep(values, outcome);
             return;
         }
-        if ((tracer.ReachableLamps(outcome) & tracer.AllLamps) != tracer.AllLamps) return;
+        if (reach.Of(outcome, values).Lamps != tracer.AllLamps) return;
         var v = tracer.Vars.VarOfPiece[outcome.Pending[0].Piece];
         for (var k = 0; k < tracer.Vars.Period[v]; k++)
         {

@@ -1,6 +1,4 @@
-using Glowrix.LevelTool.Model;
-
-namespace Glowrix.LevelTool.Grading;
+namespace Glowrix.LevelTool.Model;
 
 /// <summary>
 /// What a piece does with a beam that travels into it, as a player reads it: it stops the beam, lets it pass on,
