@@ -91,9 +91,11 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         return buffer.ToArray();
     }
 
-    // A line cut short by a crash is ended first, so the next event never runs into it.
+    // A line cut short by a crash is ended first, so the next event never runs into it. A symbolic link in the
+    // data folder's place is never written through: it could point anywhere.
     private static void Append(string path, byte[] line)
     {
+        if (new FileInfo(path).LinkTarget is not null) throw new IOException($"{Path.GetFileName(path)} is a symbolic link");
         using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
         if (file.Length > 0)
         {

@@ -1,28 +1,24 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Glowrix.Engine.Storage;
 
 /// <summary>
 /// Whole-file text reading and writing. Writing goes to a temporary file in the same folder that is then
-/// moved over the old one, so a crash mid-write leaves the previous file whole.
+/// moved over the old one, so a crash mid-write leaves the previous file whole. The move replaces a symbolic
+/// link in the folder instead of writing where it points.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    public static void WriteAllText(string path, string text)
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8.GetBytes(text));
+
+    public static void WriteAllBytes(string path, byte[] bytes)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        var temp = WriteTemporary(path, bytes);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Utf8.GetBytes(text);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
             File.Move(temp, path, overwrite: true);
         }
         finally
@@ -43,4 +39,37 @@ public static class AtomicFile
             return null;
         }
     }
+
+    /// <summary>Copies a file beside itself under another name, replacing (never following) what is there.</summary>
+    public static void KeepAside(string path, string asidePath) => WriteAllBytes(asidePath, File.ReadAllBytes(path));
+
+    /// <summary>
+    /// Writes the bytes, flushed to the disk, to a new temporary file beside <paramref name="path"/> and answers
+    /// its path. Its name (".NAME.PID.ID.tmp") is one <see cref="IsTemporary"/> knows, so a copy left by a crash is
+    /// cleaned up at the next start.
+    /// </summary>
+    internal static string WriteTemporary(string path, byte[] bytes)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+            throw;
+        }
+        return temp;
+    }
+
+    /// <summary>True for the name of a temporary file this class writes.</summary>
+    internal static bool IsTemporary(string fileName) => TemporaryName().IsMatch(fileName);
+
+    [GeneratedRegex(@"^\..+\.[0-9]+\.[0-9a-f]{32}\.tmp$")]
+    private static partial Regex TemporaryName();
 }

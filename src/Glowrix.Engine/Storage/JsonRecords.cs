@@ -36,6 +36,15 @@ public static class JsonRecords
         }
     }
 
+    /// <summary>A JSON number without a fraction, held within the integer range; null for anything else.</summary>
+    public static int? WholeNumber(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Number) return null;
+        if (value.TryGetInt32(out var i)) return i;
+        if (!value.TryGetDouble(out var d) || !double.IsFinite(d) || Math.Floor(d) != d) return null;
+        return d > 0 ? int.MaxValue : int.MinValue;
+    }
+
     private static void FieldsOnly(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;

@@ -51,6 +51,8 @@ public sealed class GameController : Component
     {
         StopSequence(doComplete);
         doComplete = null;
+        // A reward whose coins were still to fly in (a restart before the complete screen) is shown at once.
+        CoinManager.instance?.ShowAllCoins();
         wasCompleted = false;
         if (level != -1)
         {
@@ -80,6 +82,8 @@ public sealed class GameController : Component
         wasCompleted = true;
         var stars = cellsManager!.lightingStars;
         var isFirstComplete = levelManager!.Complete(gameData!.currentType, gameData.currentLevel, stars);
+        // The reward is saved with the completion; the complete screen's coins only show it.
+        if (isFirstComplete) CoinManager.instance?.EarnCoin(UICompletePanel.CoinReward);
         gameData.SaveGameData();
         doComplete = StartSequence(DoComplete(stars, cellsManager.currentMap?.GetStarCount() ?? 0, isFirstComplete));
     }
@@ -106,7 +110,7 @@ public sealed class GameController : Component
     /// <summary>Switches the hint markers on; paid once per visit unless the level's hint flag is already on.</summary>
     public void UseHint()
     {
-        if (!cellsManager!.usedHint) gameData!.hint = gameData.hint - 1;
+        if (!cellsManager!.usedHint) gameData!.hint = gameData.hint.Plus(-1);
         var record = gameData!.GetData(gameData.currentType);
         if (record is not null && gameData.currentLevel >= 0 && gameData.currentLevel < record.usedHints.Count)
             record.usedHints[gameData.currentLevel] = true;
@@ -118,7 +122,7 @@ public sealed class GameController : Component
     /// <summary>Passes the level without solving it.</summary>
     public void UseSkip()
     {
-        gameData!.skip = gameData.skip - 1;
+        gameData!.skip = gameData.skip.Plus(-1);
         levelManager!.Skip(gameData.currentType, gameData.currentLevel);
         uiManager?.OnComplete(0, cellsManager!.currentMap?.GetStarCount() ?? 0, false, true);
         gameData.SaveGameData();

@@ -30,6 +30,9 @@ public sealed class GameData : Component
     public bool wasRate;
     public bool isSaving;
 
+    /// <summary>A damaged file could not be kept aside, so this run writes nothing over it.</summary>
+    public bool isSavingOff;
+
     public string SaveFilePath => dataSaveLocation + SaveFileName;
 
     protected override void Awake() => Registration.Strict(ref instance, this);
@@ -37,6 +40,7 @@ public sealed class GameData : Component
     public void OnStart()
     {
         isLoaded = false;
+        isSavingOff = false;
         levelManager = LevelManager.instance;
         dataSaveLocation = Scene.Services.DataFolder.Path + "/";
         coin = 0;
@@ -55,18 +59,21 @@ public sealed class GameData : Component
 
     public void CheckLevelGroupDatas() => new ProgressReconciler(this).Reconcile();
 
+    /// <summary>
+    /// Writes the preferences and the save file as one: a crash at any instant leaves both as they were or both
+    /// new, so no action is ever half saved.
+    /// </summary>
     public void SaveGameData()
     {
-        if (isSaving) return;
+        if (isSaving || isSavingOff) return;
         isSaving = true;
         try
         {
-            WritePreferences();
-            if (levelGroupDatas is { datas.Count: > 0 })
-            {
-                Directory.CreateDirectory(dataSaveLocation);
-                AtomicFile.WriteAllText(SaveFilePath, JsonRecords.ToJson(levelGroupDatas));
-            }
+            var prefs = Scene.Services.Preferences;
+            WritePreferences(prefs);
+            var files = new List<(string, string)> { (prefs.FilePath, prefs.ToJson()) };
+            if (levelGroupDatas is { datas.Count: > 0 }) files.Add((SaveFilePath, JsonRecords.ToJson(levelGroupDatas)));
+            FileSet.WriteAll(files);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -110,9 +117,8 @@ public sealed class GameData : Component
         SaveGameData();
     }
 
-    private void WritePreferences()
+    private void WritePreferences(Preferences prefs)
     {
-        var prefs = Scene.Services.Preferences;
         var audio = AudioManager.instance;
         prefs.SetInt(PrefKeys.WasRate, wasRate ? 1 : 0);
         prefs.SetInt(PrefKeys.Music, audio is null || audio.IsOn(AudioType.MusicBG) ? 1 : 0);
@@ -126,6 +132,5 @@ public sealed class GameData : Component
         prefs.SetInt(PrefKeys.CurrentBg, currentBg);
         prefs.SetInt(PrefKeys.Lasers, lasers);
         prefs.SetInt(PrefKeys.CurrentLaser, currentLaser);
-        prefs.Save();
     }
 }

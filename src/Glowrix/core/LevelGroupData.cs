@@ -27,12 +27,12 @@ public sealed class LevelGroupData
         }
     }
 
-    /// <summary>The chapter's collected stars.</summary>
+    /// <summary>The chapter's collected stars, added without overflow.</summary>
     public int GetCurrentStar()
     {
-        var sum = 0;
+        long sum = 0;
         foreach (var s in stars) sum += s;
-        return sum;
+        return (int)Math.Clamp(sum, 0, int.MaxValue);
     }
 
     /// <summary>The index of the first locked level, or the level count when none is locked.</summary>

@@ -83,7 +83,7 @@ public sealed class LevelManager : Component
         {
             first = record.levelStages[levelIndex] != LevelStage.Complete;
             record.levelStages[levelIndex] = LevelStage.Complete;
-            record.stars[levelIndex] = Math.Max(record.stars[levelIndex], star);
+            record.stars[levelIndex] = Math.Max(record.stars[levelIndex], Math.Clamp(star, 0, SaveFileReader.MaxStars));
         }
         OpenFollowing(record, levelType, levelIndex);
         onSetLevelStage?.Invoke();

@@ -12,18 +12,18 @@ internal sealed class ProgressReconciler(GameData data)
         data.levelGroupDatas.datas ??= [];
         var groups = data.levelManager?.levelGroups;
         if (groups is null) return;
+        foreach (var group in groups)
+            if (data.levelGroupDatas.GetData(group.type) is null)
+                data.levelGroupDatas.datas.Add(new LevelGroupData(group.type, group.levels.Count));
+        InCatalogueOrder(groups);
         for (var k = 0; k < groups.Count; k++)
         {
             var group = groups[k];
-            var record = data.levelGroupDatas.GetData(group.type);
-            if (record is null)
-            {
-                record = new LevelGroupData(group.type, group.levels.Count);
-                data.levelGroupDatas.datas.Add(record);
-            }
+            var record = data.levelGroupDatas.datas[k];
             record.Normalise();
             Grow(record, group.levels.Count);
             Shrink(record, group.levels.Count);
+            OpenAfterCompleted(record);
             if (k > 0) OpenAfterPrevious(record, k, groups);
         }
     }
@@ -39,6 +39,30 @@ internal sealed class ProgressReconciler(GameData data)
         }
         if (before > 0 && before < count && record.levelStages[before - 1] == LevelStage.Complete)
             record.levelStages[before] = LevelStage.Open;
+    }
+
+    /// <summary>A level after a completed one is never locked: finishing a level opens the next.</summary>
+    private static void OpenAfterCompleted(LevelGroupData record)
+    {
+        for (var i = 1; i < record.levelStages.Count; i++)
+            if (record.levelStages[i] == LevelStage.Lock && record.levelStages[i - 1] == LevelStage.Complete)
+                record.levelStages[i] = LevelStage.Open;
+    }
+
+    /// <summary>
+    /// The records of the catalogue's chapters come first, in its order, as the opening of each chapter reads the
+    /// record before it by position; records of chapters the catalogue lacks keep theirs after them.
+    /// </summary>
+    private void InCatalogueOrder(List<LevelGroup> groups)
+    {
+        int Position(LevelGroupData record)
+        {
+            var k = groups.FindIndex(g => g.type == record.type);
+            return k < 0 ? groups.Count : k;
+        }
+        var ordered = data.levelGroupDatas.datas.OrderBy(Position).ToList();
+        data.levelGroupDatas.datas.Clear();
+        data.levelGroupDatas.datas.AddRange(ordered);
     }
 
     private static void Shrink(LevelGroupData record, int count)

@@ -28,6 +28,9 @@ public sealed class SInt
         masked = v ^ mask;
     }
 
+    /// <summary>The counter moved by <paramref name="amount"/>, held between 0 and the largest integer instead of wrapping.</summary>
+    public SInt Plus(int amount) => (int)Math.Clamp((long)Value + amount, 0, int.MaxValue);
+
     public static implicit operator int(SInt s) => s.Value;
 
     public static implicit operator SInt(int v) => new(v);

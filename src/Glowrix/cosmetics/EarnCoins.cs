@@ -7,8 +7,9 @@ using Glowrix.Ui;
 namespace Glowrix.Cosmetics;
 
 /// <summary>
-/// A burst of 20 flying coins from a start point through a bend to the coin counter; each coin credits its share
-/// of the amount when it lands, so the balance climbs in small steps.
+/// A burst of 20 flying coins from a start point through a bend to the coin counter. The coins were credited by
+/// what earned them (<see cref="CoinManager.EarnCoin"/>); each coin shows its share of the amount when it lands, so
+/// the counter climbs in small steps.
 /// </summary>
 public sealed class EarnCoins : Component
 {
@@ -24,24 +25,32 @@ public sealed class EarnCoins : Component
     public Transform? p1;
     public Transform? p2;
 
-    /// <summary>A burst on the default route after half a second.</summary>
+    /// <summary>A burst on the default route after half a second; without a route the coins are shown at once.</summary>
     public void Effect(int amount)
     {
-        if (p0 is null || p1 is null || p2 is null) return;
+        if (p0 is null || p1 is null || p2 is null)
+        {
+            CoinManager.instance?.ShowAllCoins();
+            return;
+        }
         StartSequence(DoEffect(amount, 0.5f, p0, p1, p2));
     }
 
     public void Effect(int amount, float delayTime, Transform p0, Transform p1, Transform p2) =>
         StartSequence(DoEffect(amount, delayTime, p0, p1, p2));
 
-    /// <summary>A hook for trying the effect: 100 coins on the default route.</summary>
-    public void Test() => Effect(100);
+    /// <summary>A hook for trying the effect: 100 coins credited and flown on the default route.</summary>
+    public void Test()
+    {
+        CoinManager.instance?.EarnCoin(100);
+        Effect(100);
+    }
 
-    /// <summary>One landed coin: the sound, the credit and the header refresh with the earn bump.</summary>
+    /// <summary>One landed coin: the sound, the counter's step and the header refresh with the earn bump.</summary>
     public void AddCoin(int amount)
     {
         AudioManager.instance?.Play(ClipName.CoinCollect);
-        CoinManager.instance?.AddCoin(amount);
+        CoinManager.instance?.ShowCoin(amount);
         UIManager.updateUIHeader?.Invoke(true);
     }
 

@@ -84,7 +84,7 @@ public sealed class IADManager : Component
         if (adsControllers.Count > 0) adsControllers[0].LoadRewardedVideo();
     }
 
-    /// <summary>Pays the reward of the last pressed reward button.</summary>
+    /// <summary>Pays the reward of the last pressed reward button and saves it.</summary>
     public void OnRewarded()
     {
         Scene.Log.Info("ON REWARD MAC");
@@ -93,23 +93,28 @@ public sealed class IADManager : Component
         switch (indexReward)
         {
             case 0:
+                CoinManager.instance?.EarnCoin(FreeCoins);
                 ui?.OpenResultPopup("BUY SUCCESS", "+100", FreeCoins);
                 AnalyticsUtilities.Log("Glowrix_Free_Coin");
                 break;
             case 1:
-                if (data is not null) data.hint = data.hint + 1;
+                if (data is not null) data.hint = data.hint.Plus(1);
                 ui?.OpenResultPopup("BUY SUCCESS", "+1 hints", -1);
                 AnalyticsUtilities.Log("Glowrix_Free_Hint");
                 break;
             case 2:
-                if (data is not null) data.skip = data.skip + 1;
+                if (data is not null) data.skip = data.skip.Plus(1);
                 ui?.OpenResultPopup("BUY SUCCESS", "+1 skips", -1);
                 AnalyticsUtilities.Log("Glowrix_Free_Skip");
                 break;
             case 3:
                 PayMultiplier(ui);
                 break;
+            default:
+                return;
         }
+        // What a video earned is saved at once, never left for a later save point.
+        data?.SaveGameData();
     }
 
     /// <summary>Moves the first provider whose text form contains the name to the head and relinks the chain.</summary>
@@ -166,6 +171,7 @@ public sealed class IADManager : Component
         AnalyticsUtilities.Log(string.Format(CultureInfo.InvariantCulture, "Glowrix_Reward_X{0}_Done", multi));
         uiCompletePanel?.coinEarnBox?.SetActive(false);
         var coins = multi * UICompletePanel.CoinReward;
+        CoinManager.instance?.EarnCoin(coins);
         ui?.OpenResultPopup("REWARDED", coins.ToString(CultureInfo.InvariantCulture), coins);
     }
 }

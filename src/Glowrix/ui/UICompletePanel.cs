@@ -83,7 +83,9 @@ public sealed class UICompletePanel : Component
         if (isFirstComplete)
         {
             isFirstComplete = false;
-            earnCoins?.Effect(CoinReward);
+            // The reward was credited with the completion; these coins show it.
+            if (earnCoins is null) CoinManager.instance?.ShowAllCoins();
+            else earnCoins.Effect(CoinReward);
             delay = 1.5f;
         }
         StartSequence(DoShowButton(delay));

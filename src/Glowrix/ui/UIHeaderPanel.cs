@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Glowrix.Core;
 using Glowrix.Engine.Scene;
@@ -60,6 +61,7 @@ public class UIHeaderPanel : Component
 
     private void WriteCoins()
     {
-        if (coinTxt is not null && gameData is not null) coinTxt.Value = gameData.coin.ToString();
+        if (coinTxt is null || gameData is null) return;
+        coinTxt.Value = (CoinManager.instance?.ShownCoin ?? gameData.coin).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,3 +1,4 @@
+using Glowrix.Core;
 using Glowrix.Cosmetics;
 using Glowrix.Engine.Scene;
 using Glowrix.Engine.UI;
@@ -42,7 +43,9 @@ public sealed class UIResultPopup : Component
 
     protected override void OnEnable()
     {
-        if (coinAmount == -1 || earnCoins is null || icon is null || p1 is null || p2 is null) return;
-        earnCoins.Effect(coinAmount, 0.5f, icon.Transform, p1, p2);
+        if (coinAmount == -1) return;
+        // The coins were credited with the reward; the flight shows them, or they show at once without one.
+        if (earnCoins is null || icon is null || p1 is null || p2 is null) CoinManager.instance?.ShowAllCoins();
+        else earnCoins.Effect(coinAmount, 0.5f, icon.Transform, p1, p2);
     }
 }

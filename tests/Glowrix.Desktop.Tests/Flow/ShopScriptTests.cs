@@ -51,7 +51,8 @@ public sealed class ShopScriptTests
         using var prefs = JsonDocument.Parse(File.ReadAllText(temp.File("data/Preferences.json")));
         int Pref(string key) => prefs.RootElement.GetProperty(key).GetInt32();
         Assert.Equal((3, 1, 3, 1), (Pref("Bgs"), Pref("CurrentBg"), Pref("Lasers"), Pref("CurrentLaser")));
-        Assert.Equal(100 + 100 - 60 - 60, Pref("Coin"));
+        // The first level's 15 coins are saved with its completion, though the run ends before they fly in.
+        Assert.Equal(100 + 100 - 60 - 60 + 15, Pref("Coin"));
         var events = File.ReadAllText(temp.File("data/analytics.jsonl"));
         Assert.Contains("Glowrix_Free_Coin", events);
         Assert.Contains("Glowrix_BuyBG_2", events);

@@ -25,6 +25,23 @@ public sealed class LocalAnalyticsServiceTests : IDisposable
     private string FileText => File.ReadAllText(Path.Combine(dir, LocalAnalyticsService.FileName));
 
     [Fact]
+    public void Events_are_never_written_through_a_symbolic_link_in_the_log_s_place()
+    {
+        Directory.CreateDirectory(dir);
+        var victim = Path.Combine(dir, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(Path.Combine(dir, LocalAnalyticsService.FileName), victim);
+        var log = new Log();
+        var service = new LocalAnalyticsService(new DataFolder(dir), clock, log) { CollectionEnabled = true };
+
+        service.LogEvent("Level_001");
+        service.LogEvent("Level_002");
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Single(log.Messages(LogLevel.Warning), w => w.Contains("symbolic link"));
+    }
+
+    [Fact]
     public void Each_event_is_one_json_line_with_its_name_and_local_time()
     {
         var service = Service();

@@ -55,6 +55,26 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_file_is_kept_aside_in_its_folder_and_never_through_a_link_in_the_copy_s_place()
+    {
+        var outside = Path.Combine(dir, "elsewhere");
+        Directory.CreateDirectory(outside);
+        var victim = Path.Combine(outside, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        var path = Path.Combine(data, Preferences.FileName);
+        File.CreateSymbolicLink(path + ".bad", victim);
+        File.WriteAllText(path, "{ broken");
+
+        Assert.Equal(PreferencesFile.Damaged, new Preferences(path, new Log()).State);
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(path + ".bad").LinkTarget);
+        Assert.Equal("{ broken", File.ReadAllText(path + ".bad"));
+    }
+
+    [Fact]
     public void An_atomic_write_replaces_the_whole_file_and_leaves_no_temporary_behind()
     {
         var path = Path.Combine(dir, "Data.json");

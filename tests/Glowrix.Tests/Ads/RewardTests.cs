@@ -18,9 +18,11 @@ public class RewardTests
         Assert.Equal("BUY SUCCESS", game.Game.Text("ResultPopup/Card/Title").Value);
         Assert.Equal("+100", game.Game.Text("ResultPopup/Card/AmountTxt").Value);
         Assert.Equal(["Glowrix_MoreCoin", "Glowrix_Free_Coin"], game.Game.Analytics.Events.Where(e => e.Contains("Coin")));
-        Assert.Equal(100, (int)game.Data.coin);
-        game.Game.Seconds(3);
+        // Credited and saved with the reward; the counter shows the coins as they fly in.
         Assert.Equal(200, (int)game.Data.coin);
+        Assert.Equal(100, CoinManager.instance!.ShownCoin);
+        game.Game.Seconds(3);
+        Assert.Equal(200, CoinManager.instance.ShownCoin);
         Assert.Contains("ON REWARD MAC", game.Lines);
     }
 
@@ -65,8 +67,10 @@ public class RewardTests
         Assert.Equal("75", game.Game.Text("ResultPopup/Card/AmountTxt").Value);
         Assert.False(game.Game.Ui.uiCompletePanel.coinEarnBox!.ActiveSelf);
         Assert.Single(game.Game.Analytics.Events, "Glowrix_Reward_X5_Done");
-        game.Game.Seconds(3);
         Assert.Equal(190, (int)game.Data.coin);
+        Assert.Equal(115, CoinManager.instance!.ShownCoin);
+        game.Game.Seconds(3);
+        Assert.Equal(190, CoinManager.instance.ShownCoin);
     }
 
     [Fact]

@@ -27,6 +27,23 @@ public class RestartRaceTests
     }
 
     [Fact]
+    public void A_restart_that_takes_the_complete_screen_away_still_pays_and_shows_the_first_completion_coins()
+    {
+        using var game = new FlowGame();
+        game.PlayFromHome();
+
+        game.Tap(1, 0);
+        game.Click("RestartBt");
+        game.Seconds(4);
+
+        Assert.Equal(LevelStage.Complete, LevelManager.instance!.GetLevelStage(LevelType.Welcome, 0));
+        Assert.Equal(115, (int)game.Data.coin);
+        Assert.Equal("115", game.Text("PlayHeader/CoinBt/CoinTxt").Value);
+        var saved = new Engine.Storage.Preferences(Path.Combine(game.Game.DataDir, Engine.Storage.Preferences.FileName), new Engine.App.Log());
+        Assert.Equal(115, saved.GetInt(PrefKeys.Coin));
+    }
+
+    [Fact]
     public void A_level_asked_for_at_start_opens_straight_onto_the_board_whatever_its_stage()
     {
         var host = new HeadlessHost(s => GameScene.Build(s, Levels.Default(), startLevel: (LevelType.Beginner, 1)));

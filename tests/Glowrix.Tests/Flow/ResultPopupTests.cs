@@ -33,6 +33,7 @@ public class ResultPopupTests
     {
         using var game = new FlowGame();
 
+        CoinManager.instance!.EarnCoin(100);
         game.Ui.OpenResultPopup("REWARDED", "100", 100);
 
         Assert.False(game.Shows("HomePanel"));
@@ -44,6 +45,8 @@ public class ResultPopupTests
         Assert.Empty(game.Scene.FindObjectsOfType<CoinFlyEffect>());
         game.Seconds(0.04);
         Assert.Single(game.Scene.FindObjectsOfType<CoinFlyEffect>());
+
+        Assert.Equal("100", game.Text("ResultPopup/Header/CoinPill/CoinTxt").Value);
 
         game.Seconds(2.5);
         Assert.Equal(200, (int)game.Data.coin);

@@ -9,7 +9,16 @@ public class CoinBurstTests
 {
     private static EarnCoins CompleteCoins(FlowGame game) => game.Ui.uiCompletePanel!.earnCoins!;
 
-    /// <summary>Runs the burst to its end and answers the coins' shares in creation order and the balance after every frame.</summary>
+    /// <summary>Credits the coins, as a completion or a reward does, and sends the burst that shows them.</summary>
+    private static void Earn(FlowGame game, int amount)
+    {
+        CoinManager.instance!.EarnCoin(amount);
+        CompleteCoins(game).Effect(amount);
+    }
+
+    private static int Shown => CoinManager.instance!.ShownCoin;
+
+    /// <summary>Runs the burst to its end and answers the coins' shares in creation order and the shown balance after every frame.</summary>
     private static (List<int> Shares, List<int> Balances) Watch(FlowGame game, double seconds)
     {
         var seen = new HashSet<CoinFlyEffect>();
@@ -21,7 +30,7 @@ public class CoinBurstTests
             game.Frames(1);
             foreach (var coin in game.Scene.FindObjectsOfType<CoinFlyEffect>())
                 if (seen.Add(coin)) shares.Add(coin.value);
-            balances.Add(game.Data.coin);
+            balances.Add(Shown);
         }
         return (shares, balances);
     }
@@ -37,11 +46,13 @@ public class CoinBurstTests
         using var game = new FlowGame();
         var start = (int)game.Data.coin;
 
-        CompleteCoins(game).Effect(amount);
+        Earn(game, amount);
+        Assert.Equal(start + amount, (int)game.Data.coin);
+        Assert.Equal(start, Shown);
         var (shares, _) = Watch(game, 3);
 
         Assert.Equal(Enumerable.Range(0, 20).Select(i => pattern[i % pattern.Length]), shares);
-        Assert.Equal(start + amount, (int)game.Data.coin);
+        Assert.Equal(start + amount, Shown);
     }
 
     [Fact]
@@ -50,7 +61,7 @@ public class CoinBurstTests
         using var game = new FlowGame();
         var start = (int)game.Data.coin;
 
-        CompleteCoins(game).Effect(15);
+        Earn(game, 15);
         var (_, balances) = Watch(game, 3);
 
         var steps = balances.Zip(balances.Skip(1), (a, b) => b - a).Where(d => d != 0).ToList();
@@ -65,7 +76,7 @@ public class CoinBurstTests
     {
         using var game = new FlowGame();
 
-        CompleteCoins(game).Effect(15);
+        Earn(game, 15);
         game.Seconds(0.48);
         Assert.Empty(game.Scene.FindObjectsOfType<CoinFlyEffect>());
         game.Seconds(0.04);
@@ -79,13 +90,16 @@ public class CoinBurstTests
         using var game = new FlowGame();
         var earn = CompleteCoins(game);
         var coin = earn.coinPrf!.Instantiate(game.Scene, earn.coinsParent);
+        CoinManager.instance!.EarnCoin(3);
 
         coin.OnStart(earn, 3, earn.p0!, earn.p1!, earn.p2!);
         game.Frames(19);
-        Assert.Equal(100, (int)game.Data.coin);
+        Assert.Equal(100, Shown);
+        Assert.Equal("100", game.Text("HomePanel/Header/CoinBt/CoinTxt").Value);
         game.Frames(1);
 
-        Assert.Equal(103, (int)game.Data.coin);
+        Assert.Equal(103, Shown);
+        Assert.Equal("103", game.Text("HomePanel/Header/CoinBt/CoinTxt").Value);
         Assert.Equal(1, game.Sounds(ClipName.CoinCollect));
     }
 
@@ -93,13 +107,12 @@ public class CoinBurstTests
     public void Two_bursts_on_one_effect_interleave_and_each_pays_its_own_amount()
     {
         using var game = new FlowGame();
-        var earn = CompleteCoins(game);
 
-        earn.Effect(15);
-        earn.Effect(100);
+        Earn(game, 15);
+        Earn(game, 100);
         Watch(game, 3);
 
-        Assert.Equal(215, (int)game.Data.coin);
+        Assert.Equal(215, Shown);
         Assert.Equal(40, game.Sounds(ClipName.CoinCollect));
     }
 
