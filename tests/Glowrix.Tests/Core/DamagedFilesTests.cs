@@ -107,8 +107,8 @@ public sealed class DamagedFilesTests : IDisposable
 
         using var game = TestCatalogue.Start(TestCatalogue.Of([2, 2], [0]), dir);
 
-        Assert.Equal([LevelType.Welcome, LevelType.Beginer], game.Data.levelGroupDatas.datas.Select(d => d.type));
-        Assert.Equal(LevelStage.Open, game.Data.GetData(LevelType.Beginer)!.levelStages[0]);
+        Assert.Equal([LevelType.Welcome, LevelType.Beginner], game.Data.levelGroupDatas.datas.Select(d => d.type));
+        Assert.Equal(LevelStage.Open, game.Data.GetData(LevelType.Beginner)!.levelStages[0]);
     }
 
     [Fact]
