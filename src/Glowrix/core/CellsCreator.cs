@@ -104,7 +104,7 @@ public sealed class CellsCreator : Component
                 var cell = cellPref!.Instantiate(Scene, cellsParent);
                 cell.Transform.Position = new Vector3(i * cellDistance + g.X + offsetCellPosition.X, j * cellDistance + g.Y + offsetCellPosition.Y, 0);
                 var entry = map.GetInteractMap(new Vector2Int(i, j));
-                cell.OnCreate(new Vector2Int(i, j), entry);
+                cell.OnCreate(board, new Vector2Int(i, j), entry);
                 if (entry is not null && cell.interactable is { } piece) Register(board, piece);
                 board.cells[i, j] = cell;
             }
@@ -113,7 +113,7 @@ public sealed class CellsCreator : Component
         foreach (var demo in map.demos)
         {
             var piece = demoPref!.Instantiate(Scene, cellsParent);
-            piece.OnCreate(demo, offsetCellPosition);
+            piece.OnCreate(board, demo, offsetCellPosition);
             board.interactDemos.Add(piece);
         }
         if (Scene.MainCamera is { } camera) FitCamera(camera, size);

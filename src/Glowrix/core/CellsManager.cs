@@ -13,7 +13,6 @@ public sealed class CellsManager : Component
 {
     public static CellsManager? instance;
 
-    public GameController? gameController;
     public CellsCreator? cellsCreator;
 
     /// <summary>The tutorial hand of the first level.</summary>
@@ -46,6 +45,12 @@ public sealed class CellsManager : Component
     /// <summary>Raised after every star count with the number of lit stars.</summary>
     public static Action<int>? onCheckLightingStars;
 
+    /// <summary>The level on the board is won: the completion test found every lamp lit and said so. Cleared by the next load.</summary>
+    public bool isWon;
+
+    /// <summary>Raised once when the level on the board is won, with the stars lit and the stars the level offers.</summary>
+    public Action<int, int>? onComplete;
+
     public List<InteractDemo> interactDemos = [];
 
     private Sequence? doCheckLasers;
@@ -54,7 +59,6 @@ public sealed class CellsManager : Component
 
     public void OnStart()
     {
-        gameController = GameController.instance;
         cellsCreator = CellsCreator.instance;
         cellsCreator?.OnStart();
     }
@@ -64,6 +68,7 @@ public sealed class CellsManager : Component
     {
         lightingLamps = 0;
         lightingStars = 0;
+        isWon = false;
         this.usedHint = usedHint;
         if (map is not null) currentMap = map;
         if (currentMap is null) return;
@@ -73,7 +78,7 @@ public sealed class CellsManager : Component
         if (data is not null && data.currentType == LevelType.Welcome && data.currentLevel == 0)
         {
             isLevel0 = true;
-            handTutorial?.Activate();
+            handTutorial?.Activate(this);
         }
     }
 
@@ -146,18 +151,23 @@ public sealed class CellsManager : Component
         onCheckLightingStars?.Invoke(lightingStars);
     }
 
-    /// <summary>The completion test: when every lamp is lit the level is complete.</summary>
+    /// <summary>
+    /// The completion test, asked by every lamp that finishes charging or discharging: when every lamp is lit the
+    /// level is won, the lamps show it and <see cref="onComplete"/> is raised, once.
+    /// </summary>
     public void CheckComplete()
     {
-        if (gameController?.wasCompleted == true) return;
+        if (isWon) return;
         var count = 0;
         foreach (var lamp in interactLamps)
             if (lamp.isLighting) count++;
         lightingLamps = count;
         if (lightingLamps != interactLamps.Count) return;
         foreach (var lamp in interactLamps) lamp.Complete();
+        // While the screens change the lamps show the win, but it is not taken; a later test may take it.
         if (UIManager.instance?.isSwitchingPanel == true) return;
-        gameController?.Complete();
+        isWon = true;
+        onComplete?.Invoke(lightingStars, currentMap?.GetStarCount() ?? 0);
         StartSequence(DoLampCompleteSound());
     }
 

@@ -40,6 +40,7 @@ public sealed class GameController : Component
         levelManager = LevelManager.instance;
         cellsManager = CellsManager.instance;
         uiManager = UIManager.instance;
+        if (cellsManager is not null) cellsManager.onComplete += Complete;
         cellsManager?.OnStart();
         AudioManager.instance?.Play(ClipName.Background1);
         wasCompleted = false;
@@ -76,16 +77,16 @@ public sealed class GameController : Component
         return levelManager!.GetLevel(type, level) is not null;
     }
 
-    /// <summary>Every lamp is lit: record the result, save, and play the completion sequence.</summary>
-    public void Complete()
+    /// <summary>The board won its level: record the result, save, and play the completion sequence; once per level.</summary>
+    public void Complete(int lightingStarCount, int totalStarCount)
     {
+        if (wasCompleted) return;
         wasCompleted = true;
-        var stars = cellsManager!.lightingStars;
-        var isFirstComplete = levelManager!.Complete(gameData!.currentType, gameData.currentLevel, stars);
+        var isFirstComplete = levelManager!.Complete(gameData!.currentType, gameData.currentLevel, lightingStarCount);
         // The reward is saved with the completion; the complete screen's coins only show it.
         if (isFirstComplete) CoinManager.instance?.EarnCoin(UICompletePanel.CoinReward);
         gameData.SaveGameData();
-        doComplete = StartSequence(DoComplete(stars, cellsManager.currentMap?.GetStarCount() ?? 0, isFirstComplete));
+        doComplete = StartSequence(DoComplete(lightingStarCount, totalStarCount, isFirstComplete));
     }
 
     public IEnumerator DoComplete(int lightingStarCount, int totalStarCount, bool isFirstComplete)

@@ -22,10 +22,11 @@ public sealed class HandTutorial : Component
 
     private Transform? hand;
 
-    public void Activate()
+    /// <summary>Shows the hand on the first source of <paramref name="board"/>.</summary>
+    public void Activate(CellsManager board)
     {
         GameObject.SetActive(true);
-        cellsManager = CellsManager.instance;
+        cellsManager = board;
         var sources = cellsManager?.interactSources;
         if (handPos is null || sources is null || sources.Count == 0) return;
         handPos.Position = sources[0].Transform.Position;

@@ -16,8 +16,6 @@ public sealed class InteractDemo : Interactable
     /// <summary>The layout record it was made from.</summary>
     public Demo? demo;
 
-    public CellsManager? cellsManager;
-
     /// <summary>Image sprites: 0 unfed, 1 fed.</summary>
     public Sprite?[] imgStts = new Sprite?[2];
 
@@ -27,13 +25,13 @@ public sealed class InteractDemo : Interactable
     /// <summary>Growth of that speed per frame.</summary>
     public float accelerationDrawD = 0.3f;
 
-    /// <summary>Places the piece where its record says, relative to the board offset.</summary>
-    public void OnCreate(Demo demo, Vector2 offsetPosition)
+    /// <summary>Places the piece beside <paramref name="board"/> where its record says, relative to the board offset.</summary>
+    public void OnCreate(CellsManager? board, Demo demo, Vector2 offsetPosition)
     {
+        this.board = board;
         cellId = demo.cellID;
         GameObject.Name = "Demo " + demo.id;
         if (imgSprRender is not null) imgSprRender.Sprite = imgStts[0];
-        cellsManager = CellsManager.instance;
         this.demo = demo;
         var p = demo.position + offsetPosition;
         Transform.Position = new Vector3(p, Transform.Position.Z);
@@ -61,8 +59,8 @@ public sealed class InteractDemo : Interactable
             comingLasers.Add(from, Direct.None);
             if (imgSprRender is not null) imgSprRender.Sprite = imgStts[1];
         }
-        if (demo is null || cellsManager is null) return true;
-        var linked = cellsManager.GetInteractDemos(demo);
+        if (demo is null || board is null) return true;
+        var linked = board.GetInteractDemos(demo);
         for (var k = 0; k < linked.Count; k++)
             if (comingLasers.GetLaser(linked[k]) is null) DrawLaser(linked[k], k);
         if (demo.isToInteract)
@@ -73,9 +71,9 @@ public sealed class InteractDemo : Interactable
 
     public override void DisInteractWithLaser(Interactable from)
     {
-        if (comingLasers.Count == 1 && ReferenceEquals(comingLasers.lasers[0].interact, from) && demo is not null && cellsManager is not null)
+        if (comingLasers.Count == 1 && ReferenceEquals(comingLasers.lasers[0].interact, from) && demo is not null && board is not null)
         {
-            var linked = cellsManager.GetInteractDemos(demo);
+            var linked = board.GetInteractDemos(demo);
             if (imgSprRender is not null) imgSprRender.Sprite = imgStts[0];
             for (var k = 0; k < linked.Count; k++)
             {
@@ -130,7 +128,7 @@ public sealed class InteractDemo : Interactable
 
     private Interactable? PieceOn(Vector2Int cell)
     {
-        var cells = cellsManager?.cells;
+        var cells = board?.cells;
         if (cells is null || cell.X < 0 || cell.Y < 0 || cell.X >= cells.GetLength(0) || cell.Y >= cells.GetLength(1)) return null;
         return cells[cell.X, cell.Y]?.interactable;
     }

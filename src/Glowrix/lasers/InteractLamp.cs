@@ -35,9 +35,9 @@ public sealed class InteractLamp : Interactable
     /// <summary>The last charge sequence started was a charge rather than a discharge.</summary>
     public bool isCharging;
 
-    public override void OnCreate(Vector2Int cellId, int angle90, int angle90Hint)
+    public override void OnCreate(CellsManager? board, Vector2Int cellId, int angle90, int angle90Hint)
     {
-        base.OnCreate(cellId, 0, 0);
+        base.OnCreate(board, cellId, 0, 0);
         completeEffect?.SetActive(false);
         if (lightEffectsSprRenders.Length > 0) defaultSize = lightEffectsSprRenders[0].Size;
         lightingEffect?.SetActive(false);
@@ -103,7 +103,7 @@ public sealed class InteractLamp : Interactable
             SetLightHeight(0);
         }
         doCharge = null;
-        CellsManager.instance?.CheckComplete();
+        board?.CheckComplete();
     }
 
     private IEnumerator DoComplete()

@@ -1,3 +1,4 @@
+using Glowrix.Core;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
@@ -13,9 +14,9 @@ public sealed class InteractSource : Interactable
     /// <summary>The bolt image, which fades in with the piece.</summary>
     public SpriteRenderer? boltSprRender;
 
-    public override void OnCreate(Vector2Int cellId, int angle90, int angle90Hint)
+    public override void OnCreate(CellsManager? board, Vector2Int cellId, int angle90, int angle90Hint)
     {
-        base.OnCreate(cellId, angle90, angle90Hint);
+        base.OnCreate(board, cellId, angle90, angle90Hint);
         for (var i = 0; i < directs.Length; i++)
             if (directs[i] is { ActiveSelf: true }) sourceLasers.Add(null, (Direct)i);
         if (boltSprRender is not null) boltSprRender.Color = Color.Clear;

@@ -22,7 +22,7 @@ public sealed class InteractStar : Interactable
     {
         if (!isLighting) AudioManager.instance?.Play(ClipName.GameplayStar);
         isLighting = true;
-        CellsManager.instance?.CheckLightingStars();
+        board?.CheckLightingStars();
         var entry = GetDirectWithId(cellId, from.cellId);
         // A beam from a piece out of line (a demonstration piece) lights the star but enters by no face.
         if (entry == Direct.None) return false;
@@ -45,7 +45,7 @@ public sealed class InteractStar : Interactable
         if (comingLasers.Count > 0) return;
         isLighting = false;
         ShowStatus(false);
-        CellsManager.instance?.CheckLightingStars();
+        board?.CheckLightingStars();
     }
 
     public override void LaserInteractWith(Interactable to, Direct direct) => reflectLasers.Add(to, direct);

@@ -34,7 +34,7 @@ public sealed class InteractTeleport : Interactable
     public override void OnCheck()
     {
         imgTransform ??= imgSprRender?.Transform;
-        teleport2 ??= CellsManager.instance?.GetTeleport(this, teleportID);
+        teleport2 ??= board?.GetTeleport(this, teleportID);
     }
 
     public override bool InteractWithLaser(Interactable from)
@@ -54,7 +54,7 @@ public sealed class InteractTeleport : Interactable
         if (r is null) return;
         teleport2.DisLaserTeleport(r.direct);
         comingLasers.Remove(r.interact, r.direct);
-        CellsManager.instance?.CheckLasers();
+        board?.CheckLasers();
     }
 
     public override void LaserInteractWith(Interactable to, Direct direct) => reflectLasers.Add(to, direct);

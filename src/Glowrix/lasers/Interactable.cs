@@ -13,6 +13,9 @@ namespace Glowrix.Lasers;
 /// </summary>
 public partial class Interactable : Component
 {
+    /// <summary>The board the piece stands on, given when it is created; it re-traces and decides that the level is won.</summary>
+    public CellsManager? board;
+
     /// <summary>The piece's graphics; turned by quarter turns.</summary>
     public Transform? gfxTras;
 
@@ -86,9 +89,10 @@ public partial class Interactable : Component
     /// <summary>Growth of that speed per frame.</summary>
     public float accelerationDraw = 0.3f;
 
-    /// <summary>Sets the piece up in its cell: finds its markers, turns to its starting orientation, hides it.</summary>
-    public virtual void OnCreate(Vector2Int cellId, int angle90, int angle90Hint)
+    /// <summary>Sets the piece up in its cell of <paramref name="board"/>: finds its markers, turns to its starting orientation, hides it.</summary>
+    public virtual void OnCreate(CellsManager? board, Vector2Int cellId, int angle90, int angle90Hint)
     {
+        this.board = board;
         hintSprRender = Transform.Find("Hint")?.GameObject.GetComponent<SpriteRenderer>();
         breakEffectsParentTrans = Transform.Find("BreakEffects");
         breakEffects = breakEffectsParentTrans?.GameObject.GetComponentsInChildren<ParticleEffect>(true) ?? [];
@@ -130,7 +134,7 @@ public partial class Interactable : Component
         if (doRotate is not null && isRotating) return;
         if (isSyncRotate)
         {
-            CellsManager.instance?.DoSyncRotate(this, angle90);
+            board?.DoSyncRotate(this, angle90);
             syncRotate?.GetComponent<Animator>()?.SetTrigger("OnRotate");
         }
         doRotate = StartSequence(DoRotate(angle90, false));
@@ -227,7 +231,6 @@ public partial class Interactable : Component
             yield return null;
         }
         isRotating = false;
-        var board = CellsManager.instance;
         if (board is null) yield break;
         if (drawAllLaser) board.CheckLasers();
         else board.CheckLasersSyncRotate();

@@ -27,8 +27,6 @@ public abstract class Reflector(PieceRule rule) : Interactable
         base.OnRotate(angle90, immediately);
     }
 
-    public override void DrawAllLaser() => CellsManager.instance?.CheckLasers();
-
     public override void ChangeStageCollider(bool stage) => ShowStatus(stage);
 
     public override bool InteractWithLaser(Interactable from)
@@ -52,7 +50,7 @@ public abstract class Reflector(PieceRule rule) : Interactable
             WithdrawExits(rule.ExitFaces((int)r.direct));
             comingLasers.Remove(r.interact, r.direct);
             // A beam the splitter swallowed while fed may now take over as its feed.
-            if (rule.OneFeed) CellsManager.instance?.CheckLasers();
+            if (rule.OneFeed) board?.CheckLasers();
         }
         ChangeStageCollider(CheckCollider());
     }
