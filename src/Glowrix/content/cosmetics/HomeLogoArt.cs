@@ -1,3 +1,4 @@
+using Glowrix.Content.Art;
 using Glowrix.Content.UiArt;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
@@ -12,7 +13,7 @@ internal static class HomeLogoArt
     public const int LampSize = 176;
 
     /// <summary>A rounded block like the board's sources; its lens faces down, where the beam leaves.</summary>
-    public static readonly Sprite Source = IconPen.Sprite("LogoSource", SourceSize, SourceSize, p =>
+    public static readonly Sprite Source = Pen.IconSprite("LogoSource", SourceSize, SourceSize, p =>
     {
         p.Glow(p.Rect(12, 10, 76, 76, 22), Cyan.WithAlpha(0.18f), 6);
         p.Fill(p.Rect(12, 10, 76, 76, 22), Edge);
@@ -28,7 +29,7 @@ internal static class HomeLogoArt
     /// The unlit lamp, drawn upside down: it is shown turned half round so that its fill empties from the top
     /// while the lit one fills from the bottom.
     /// </summary>
-    public static readonly Sprite LampDark = IconPen.Sprite("LogoLampDark", LampSize, LampSize, p =>
+    public static readonly Sprite LampDark = Pen.IconSprite("LogoLampDark", LampSize, LampSize, p =>
     {
         p.Fill(p.Circle(50, 50, 36), Color.FromHex("5A4A2A"));
         p.Fill(p.Circle(50, 50, 33), p.Radial(60, 62, 40, Color.FromHex("4A4436"), Color.FromHex("22202A")));
@@ -37,7 +38,7 @@ internal static class HomeLogoArt
     });
 
     /// <summary>The lit lamp: a bright bulb with a warm edge.</summary>
-    public static readonly Sprite LampLit = IconPen.Sprite("LogoLampLit", LampSize, LampSize, p =>
+    public static readonly Sprite LampLit = Pen.IconSprite("LogoLampLit", LampSize, LampSize, p =>
     {
         p.Fill(p.Circle(50, 50, 36), GoldDeep);
         p.Fill(p.Circle(50, 50, 33), p.Radial(40, 38, 40, Color.FromHex("FFFBE6"), Gold));

@@ -1,3 +1,4 @@
+using Glowrix.Content.Art;
 using Glowrix.Content.UiArt;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
@@ -13,9 +14,9 @@ internal static class LaserIconArt
     /// <summary>Pixel size of a tile; the shop shows it a little larger, smoothed.</summary>
     public const int Size = 160;
 
-    public static Sprite Of(string name, Gradient gradient) => IconPen.Sprite(name + "Icon", Size, Size, p => Draw(p, gradient));
+    public static Sprite Of(string name, Gradient gradient) => Pen.IconSprite(name + "Icon", Size, Size, p => Draw(p, gradient));
 
-    private static void Draw(IconPen p, Gradient gradient)
+    private static void Draw(Pen p, Gradient gradient)
     {
         p.Fill(p.Rect(3, 3, 94, 94, 20), UiColours.Edge.WithAlpha(0.8f));
         p.Fill(p.Rect(5, 5, 90, 90, 18), p.Vertical(5, 95, Palette.Ink, Palette.Night));

@@ -1,3 +1,4 @@
+using Glowrix.Content.Art;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using static Glowrix.Content.Pieces.PieceColours;
@@ -7,7 +8,7 @@ namespace Glowrix.Content.Pieces;
 /// <summary>The block: a solid stone; its rim glows warm while a beam ends on it.</summary>
 internal static class BlockArt
 {
-    public static readonly Sprite[] Status = [Pen.Sprite("Block0", 1f, 1f, p => Draw(p, false)), Pen.Sprite("Block1", 1f, 1f, p => Draw(p, true))];
+    public static readonly Sprite[] Status = [Pen.BoardSprite("Block0", 1f, 1f, p => Draw(p, false)), Pen.BoardSprite("Block1", 1f, 1f, p => Draw(p, true))];
 
     private static readonly float[] Outline = [-0.3f, 0.38f, 0.22f, 0.4f, 0.38f, 0.25f, 0.4f, -0.26f, 0.26f, -0.39f, -0.28f, -0.38f, -0.4f, -0.22f, -0.39f, 0.26f];
 

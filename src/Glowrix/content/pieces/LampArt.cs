@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glowrix.Content.Art;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using static Glowrix.Content.Pieces.PieceColours;
@@ -14,14 +15,14 @@ internal static class LampArt
     /// <summary>Height of the light's bottom edge in the lamp, board units.</summary>
     public const float LightBottom = -0.27f;
 
-    public static readonly Sprite Bulb = Pen.Sprite("LampBulb", 1f, 1f, DrawBulb);
+    public static readonly Sprite Bulb = Pen.BoardSprite("LampBulb", 1f, 1f, DrawBulb);
 
     /// <summary>Pivot at the bottom edge, so that growing its height fills the bulb upward.</summary>
-    public static readonly Sprite Light = Pen.Sprite("LampLight", LightSize.X, LightSize.Y, DrawLight, new Vector2(0.5f, 0f));
+    public static readonly Sprite Light = Pen.BoardSprite("LampLight", LightSize.X, LightSize.Y, DrawLight, new Vector2(0.5f, 0f));
 
-    public static readonly Sprite Halo = Pen.Sprite("LampHalo", 1.6f, 1.6f, DrawHalo);
+    public static readonly Sprite Halo = Pen.BoardSprite("LampHalo", 1.6f, 1.6f, DrawHalo);
 
-    public static readonly Sprite Flare = Pen.Sprite("LampFlare", 1.6f, 1.6f, DrawFlare);
+    public static readonly Sprite Flare = Pen.BoardSprite("LampFlare", 1.6f, 1.6f, DrawFlare);
 
     private static void DrawBulb(Pen p)
     {

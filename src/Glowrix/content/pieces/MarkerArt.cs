@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glowrix.Content.Art;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using static Glowrix.Content.Pieces.PieceColours;
@@ -9,19 +10,19 @@ namespace Glowrix.Content.Pieces;
 internal static class MarkerArt
 {
     /// <summary>A quiet tile under every grid position.</summary>
-    public static readonly Sprite CellTile = Pen.Sprite("CellTile", 1f, 1f, DrawTile);
+    public static readonly Sprite CellTile = Pen.BoardSprite("CellTile", 1f, 1f, DrawTile);
 
     /// <summary>A dashed gold ring around the piece to turn next.</summary>
-    public static readonly Sprite Hint = Pen.Sprite("Hint", 1.2f, 1.2f, DrawHint);
+    public static readonly Sprite Hint = Pen.BoardSprite("Hint", 1.2f, 1.2f, DrawHint);
 
     /// <summary>A small badge of two turning arrows: the piece turns with its group.</summary>
-    public static readonly Sprite SyncBadge = Pen.Sprite("SyncBadge", 0.36f, 0.36f, DrawSync);
+    public static readonly Sprite SyncBadge = Pen.BoardSprite("SyncBadge", 0.36f, 0.36f, DrawSync);
 
     /// <summary>Demonstration orb: 0 unfed, 1 fed.</summary>
-    public static readonly Sprite[] Demo = [Pen.Sprite("Demo0", 0.8f, 0.8f, p => DrawDemo(p, false)), Pen.Sprite("Demo1", 0.8f, 0.8f, p => DrawDemo(p, true))];
+    public static readonly Sprite[] Demo = [Pen.BoardSprite("Demo0", 0.8f, 0.8f, p => DrawDemo(p, false)), Pen.BoardSprite("Demo1", 0.8f, 0.8f, p => DrawDemo(p, true))];
 
     /// <summary>A pointing hand whose fingertip is the pivot.</summary>
-    public static readonly Sprite Hand = Pen.Sprite("Hand", 0.7f, 0.8f, DrawHand, new Vector2(0.3f, 0.94f));
+    public static readonly Sprite Hand = Pen.BoardSprite("Hand", 0.7f, 0.8f, DrawHand, new Vector2(0.3f, 0.94f));
 
     private static void DrawTile(Pen p)
     {

@@ -1,3 +1,4 @@
+using Glowrix.Content.Art;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using static Glowrix.Content.Pieces.PieceColours;
@@ -7,9 +8,9 @@ namespace Glowrix.Content.Pieces;
 /// <summary>Triangle, stick and pipe: the pieces that shape a beam's path. Status 0 untouched, 1 touched by a beam.</summary>
 internal static class ReflectorArt
 {
-    public static readonly Sprite[] Triangle = [Pen.Sprite("Triangle0", 1f, 1f, p => DrawTriangle(p, false)), Pen.Sprite("Triangle1", 1f, 1f, p => DrawTriangle(p, true))];
-    public static readonly Sprite[] Stick = [Pen.Sprite("Stick0", 1f, 1f, p => DrawStick(p, false)), Pen.Sprite("Stick1", 1f, 1f, p => DrawStick(p, true))];
-    public static readonly Sprite[] Pipe = [Pen.Sprite("Pipe0", 1f, 1f, p => DrawPipe(p, false)), Pen.Sprite("Pipe1", 1f, 1f, p => DrawPipe(p, true))];
+    public static readonly Sprite[] Triangle = [Pen.BoardSprite("Triangle0", 1f, 1f, p => DrawTriangle(p, false)), Pen.BoardSprite("Triangle1", 1f, 1f, p => DrawTriangle(p, true))];
+    public static readonly Sprite[] Stick = [Pen.BoardSprite("Stick0", 1f, 1f, p => DrawStick(p, false)), Pen.BoardSprite("Stick1", 1f, 1f, p => DrawStick(p, true))];
+    public static readonly Sprite[] Pipe = [Pen.BoardSprite("Pipe0", 1f, 1f, p => DrawPipe(p, false)), Pen.BoardSprite("Pipe1", 1f, 1f, p => DrawPipe(p, true))];
 
     // The wedge fills the upper-left half; its mirror face, the diagonal, looks down and to the right.
     private static void DrawTriangle(Pen p, bool touched)

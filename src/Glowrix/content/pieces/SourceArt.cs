@@ -1,3 +1,4 @@
+using Glowrix.Content.Art;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using static Glowrix.Content.Pieces.PieceColours;
@@ -11,7 +12,7 @@ internal static class SourceArt
     private static readonly Lock Gate = new();
 
     /// <summary>The bolt that fades in with the piece.</summary>
-    public static readonly Sprite Bolt = Pen.Sprite("SourceBolt", 1f, 1f, DrawBolt);
+    public static readonly Sprite Bolt = Pen.BoardSprite("SourceBolt", 1f, 1f, DrawBolt);
 
     /// <summary>The body with nozzles on the local directions whose bits are set (bit i = direction i: Up, Left, Down, Right).</summary>
     public static Sprite Body(int directions)
@@ -19,7 +20,7 @@ internal static class SourceArt
         lock (Gate)
         {
             if (!Bodies.TryGetValue(directions, out var sprite))
-                Bodies[directions] = sprite = Pen.Sprite("Source" + directions, 1f, 1f, p => DrawBody(p, directions));
+                Bodies[directions] = sprite = Pen.BoardSprite("Source" + directions, 1f, 1f, p => DrawBody(p, directions));
             return sprite;
         }
     }

@@ -1,3 +1,4 @@
+using Glowrix.Content.Art;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using static Glowrix.Content.Pieces.PieceColours;
@@ -8,10 +9,10 @@ namespace Glowrix.Content.Pieces;
 internal static class SplitterArt
 {
     /// <summary>Open on local Up, Left and Down; closed on the right.</summary>
-    public static readonly Sprite Split3 = Pen.Sprite("Split3", 1f, 1f, p => Draw(p, 0b0111));
+    public static readonly Sprite Split3 = Pen.BoardSprite("Split3", 1f, 1f, p => Draw(p, 0b0111));
 
     /// <summary>Open on every face.</summary>
-    public static readonly Sprite Split4 = Pen.Sprite("Split4", 1f, 1f, p => Draw(p, 0b1111));
+    public static readonly Sprite Split4 = Pen.BoardSprite("Split4", 1f, 1f, p => Draw(p, 0b1111));
 
     private static void Draw(Pen p, int open)
     {

@@ -1,3 +1,4 @@
+using Glowrix.Content.Art;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using static Glowrix.Content.Pieces.PieceColours;
@@ -7,7 +8,7 @@ namespace Glowrix.Content.Pieces;
 /// <summary>The star: grey when dark, gold and glowing when a beam passes through it.</summary>
 internal static class StarArt
 {
-    public static readonly Sprite[] Status = [Pen.Sprite("Star0", 1f, 1f, p => Draw(p, false)), Pen.Sprite("Star1", 1f, 1f, p => Draw(p, true))];
+    public static readonly Sprite[] Status = [Pen.BoardSprite("Star0", 1f, 1f, p => Draw(p, false)), Pen.BoardSprite("Star1", 1f, 1f, p => Draw(p, true))];
 
     private static void Draw(Pen p, bool lit)
     {

@@ -1,3 +1,4 @@
+using Glowrix.Content.Art;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using static Glowrix.Content.Pieces.PieceColours;
@@ -15,7 +16,7 @@ internal static class TeleportArt
         for (var i = 0; i < sprites.Length; i++)
         {
             var colour = Portal[i];
-            sprites[i] = Pen.Sprite("Teleport" + i, 1f, 1f, p => Draw(p, colour));
+            sprites[i] = Pen.BoardSprite("Teleport" + i, 1f, 1f, p => Draw(p, colour));
         }
         return sprites;
     }

@@ -1,3 +1,4 @@
+using Glowrix.Content.Art;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using static Glowrix.Content.UiArt.UiColours;
@@ -15,7 +16,7 @@ internal static class Icons
         p.Fill(p.Circle(50, 52, 44), GoldDeep);
         p.Fill(p.Circle(50, 48, 44), p.Vertical(6, 92, GoldPale, Gold));
         p.Fill(p.Ring(50, 48, 33, 5), GoldDeep.WithAlpha(0.55f));
-        p.Fill(p.Star(50, 49, 19, 8.5f), GoldDeep.WithAlpha(0.85f));
+        p.Fill(p.Star(50, 49, 5, 19, 8.5f), GoldDeep.WithAlpha(0.85f));
         p.Fill(p.Capsule(28, 22, 40, 16, 3.5f), Color.White.WithAlpha(0.6f));
     });
 
@@ -38,16 +39,16 @@ internal static class Icons
 
     public static readonly Sprite StarLit = Icon("StarLit", p =>
     {
-        p.Glow(p.Star(50, 52, 42, 19), Gold.WithAlpha(0.55f), 6);
-        p.Fill(p.Star(50, 53, 44, 20), GoldDeep);
-        p.Fill(p.Star(50, 51, 40, 18), p.Vertical(10, 84, GoldPale, Gold));
-        p.Fill(p.Star(44, 42, 14, 6), Color.White.WithAlpha(0.45f), 2f);
+        p.Glow(p.Star(50, 52, 5, 42, 19), Gold.WithAlpha(0.55f), 6);
+        p.Fill(p.Star(50, 53, 5, 44, 20), GoldDeep);
+        p.Fill(p.Star(50, 51, 5, 40, 18), p.Vertical(10, 84, GoldPale, Gold));
+        p.Fill(p.Star(44, 42, 5, 14, 6), Color.White.WithAlpha(0.45f), 2f);
     });
 
     public static readonly Sprite StarUnlit = Icon("StarUnlit", p =>
     {
-        p.Fill(p.Star(50, 53, 44, 20), SlateDark);
-        p.Fill(p.Star(50, 51, 40, 18), p.Vertical(10, 84, Color.FromHex("56618A"), Slate));
+        p.Fill(p.Star(50, 53, 5, 44, 20), SlateDark);
+        p.Fill(p.Star(50, 51, 5, 40, 18), p.Vertical(10, 84, Color.FromHex("56618A"), Slate));
     });
 
     public static readonly Sprite Padlock = Icon("Padlock", p =>
@@ -169,5 +170,5 @@ internal static class Icons
         p.Fill(p.Rect(54, 54, 32, 32, 9), Ink);
     });
 
-    private static Sprite Icon(string name, Action<IconPen> draw) => IconPen.Sprite("Icon" + name, Size, Size, draw);
+    private static Sprite Icon(string name, Action<Pen> draw) => Pen.IconSprite("Icon" + name, Size, Size, draw);
 }

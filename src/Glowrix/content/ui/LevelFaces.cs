@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glowrix.Content.Art;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Rendering.Art;
@@ -42,14 +43,14 @@ internal static class LevelFaces
         c.Fill(Shape.RoundedRect(40, 17, 90, 5, 2.5f), Color.White.WithAlpha(0.16f));
     });
 
-    public static readonly Sprite StarEarned = IconPen.Sprite("LevelStarEarned", StarSize, StarSize, p =>
+    public static readonly Sprite StarEarned = Pen.IconSprite("LevelStarEarned", StarSize, StarSize, p =>
     {
-        p.Fill(p.Star(50, 53, 46, 21), GoldDeep);
-        p.Fill(p.Star(50, 51, 42, 19), p.Vertical(8, 86, GoldPale, Gold));
+        p.Fill(p.Star(50, 53, 5, 46, 21), GoldDeep);
+        p.Fill(p.Star(50, 51, 5, 42, 19), p.Vertical(8, 86, GoldPale, Gold));
     });
 
-    public static readonly Sprite StarMissing = IconPen.Sprite("LevelStarMissing", StarSize, StarSize, p =>
-        p.Fill(p.Star(50, 52, 44, 20), Color.FromHex("0F1730").WithAlpha(0.85f)));
+    public static readonly Sprite StarMissing = Pen.IconSprite("LevelStarMissing", StarSize, StarSize, p =>
+        p.Fill(p.Star(50, 52, 5, 44, 20), Color.FromHex("0F1730").WithAlpha(0.85f)));
 
     private static Sprite Face(string name, Action<ArtCanvas> draw) => new(name, FaceSize, FaceSize, draw, 100f);
 }
