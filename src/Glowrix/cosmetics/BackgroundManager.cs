@@ -2,7 +2,6 @@ using Glowrix.Core;
 using Glowrix.Engine.Audio;
 using Glowrix.Engine.Scene;
 using Glowrix.Engine.UI;
-using Glowrix.Services;
 
 namespace Glowrix.Cosmetics;
 
@@ -27,16 +26,13 @@ public sealed class BackgroundManager : Component
     {
         gameData = GameData.instance;
         if (backgrounds.Length == 0) return;
-        gameData!.bgs |= 1;
-        if (gameData.currentBg < 0 || gameData.currentBg >= backgrounds.Length)
-        {
-            Scene.Log.Warning($"Saved background {gameData.currentBg} is not in the shop; the first background is selected");
-            gameData.currentBg = 0;
-        }
+        gameData!.bgs = OwnedCosmetics.Own(gameData.bgs, 0);
+        gameData.currentBg = OwnedCosmetics.ValidSelection(gameData.currentBg, backgrounds.Length, Scene.Log,
+            saved => $"Saved background {saved} is not in the shop; the first background is selected");
         OnSelectBg(gameData.currentBg, backgrounds[gameData.currentBg]);
     }
 
-    public bool IsUnlock(int index) => index is >= 0 and < 32 && (gameData!.bgs & (1 << index)) != 0;
+    public bool IsUnlock(int index) => OwnedCosmetics.IsOwned(gameData!.bgs, index);
 
     public void OnSelectBg(int index, Background bg)
     {
@@ -50,12 +46,11 @@ public sealed class BackgroundManager : Component
 
     public bool OnBuyBg(int index, Background bg)
     {
-        if (CoinManager.instance is null || !CoinManager.instance.UseCoin(bg.cost)) return false;
-        AnalyticsUtilities.Log($"Glowrix_BuyBG_{index + 1}");
+        if (!OwnedCosmetics.Pay(bg.cost, $"Glowrix_BuyBG_{index + 1}")) return false;
         SaveUnlockBg(index);
         OnSelectBg(index, bg);
         return true;
     }
 
-    public void SaveUnlockBg(int index) => gameData!.bgs |= 1 << index;
+    public void SaveUnlockBg(int index) => gameData!.bgs = OwnedCosmetics.Own(gameData.bgs, index);
 }

@@ -1,7 +1,6 @@
 using Glowrix.Core;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
-using Glowrix.Services;
 
 namespace Glowrix.Cosmetics;
 
@@ -22,16 +21,13 @@ public sealed class LaserManager : Component
     {
         gameData = GameData.instance;
         if (lasers.Length == 0) return;
-        gameData!.lasers |= 1;
-        if (gameData.currentLaser < 0 || gameData.currentLaser >= lasers.Length)
-        {
-            Scene.Log.Warning($"Saved laser colour {gameData.currentLaser} is not in the shop; the first colour is selected");
-            gameData.currentLaser = 0;
-        }
+        gameData!.lasers = OwnedCosmetics.Own(gameData.lasers, 0);
+        gameData.currentLaser = OwnedCosmetics.ValidSelection(gameData.currentLaser, lasers.Length, Scene.Log,
+            saved => $"Saved laser colour {saved} is not in the shop; the first colour is selected");
         OnSelectLaser(gameData.currentLaser, lasers[gameData.currentLaser]);
     }
 
-    public bool IsUnlock(int index) => index is >= 0 and < 32 && (gameData!.lasers & (1 << index)) != 0;
+    public bool IsUnlock(int index) => OwnedCosmetics.IsOwned(gameData!.lasers, index);
 
     public void OnSelectLaser(int index, LineLaser laser)
     {
@@ -42,12 +38,11 @@ public sealed class LaserManager : Component
 
     public bool OnBuyLaser(int index, LineLaser laser)
     {
-        if (CoinManager.instance is null || !CoinManager.instance.UseCoin(laser.cost)) return false;
-        AnalyticsUtilities.Log($"Glowrix_BuyLaser_{index + 1}");
+        if (!OwnedCosmetics.Pay(laser.cost, $"Glowrix_BuyLaser_{index + 1}")) return false;
         SaveUnlockLaser(index);
         OnSelectLaser(index, laser);
         return true;
     }
 
-    public void SaveUnlockLaser(int index) => gameData!.lasers |= 1 << index;
+    public void SaveUnlockLaser(int index) => gameData!.lasers = OwnedCosmetics.Own(gameData.lasers, index);
 }
