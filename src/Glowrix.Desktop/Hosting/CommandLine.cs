@@ -1,4 +1,6 @@
 using System.Globalization;
+using Glowrix.Engine.App;
+using Glowrix.Engine.Hosting.Scripting;
 
 namespace Glowrix.Desktop.Hosting;
 
@@ -39,14 +41,14 @@ internal static class CommandLine
                 "--data-dir" => options with { DataDir = NotEmpty(name, Value()) },
                 "--size" => WithSize(options, name, Value()),
                 "--fullscreen" => Flag(options, name, inline) with { Fullscreen = true },
-                "--screenshot" => options with { Screenshot = NotEmpty(name, Value()) },
+                "--screenshot" => options with { Screenshot = PngName(name, NotEmpty(name, Value())) },
                 "--frames" => options with { Frames = PositiveInt(name, Value()) },
                 "--script" => options with { ScriptPath = NotEmpty(name, Value()) },
                 "--level" => options with { Level = ParseLevel(Value()) },
                 "--benchmark" => options with { Benchmark = ParseBenchmark(Value()) },
                 "--help" or "-h" => Flag(options, name, inline) with { ShowHelp = true },
                 "--version" => Flag(options, name, inline) with { ShowVersion = true },
-                _ => throw new CommandLineException($"unknown option {args[i]}"),
+                _ => throw new CommandLineException($"unknown option {Printable.Escape(args[i])}"),
             };
         }
         return options;
@@ -64,10 +66,13 @@ internal static class CommandLine
     private static string NotEmpty(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{name} needs a value") : value;
 
+    private static string PngName(string name, string value) =>
+        InputScript.IsPngName(value) ? value : throw new CommandLineException($"{name} wants a file name ending in .png, not '{Printable.Escape(value)}'");
+
     private static int PositiveInt(string name, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
-            : throw new CommandLineException($"{name} wants a whole number above 0, not '{value}'");
+            : throw new CommandLineException($"{name} wants a whole number above 0, not '{Printable.Escape(value)}'");
 
     private static DesktopOptions WithSize(DesktopOptions options, string name, string value)
     {
@@ -77,7 +82,7 @@ internal static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
             return options with { Width = w, Height = h };
-        throw new CommandLineException($"{name} wants WIDTHxHEIGHT in pixels (64 to 16384), such as 540x960, not '{value}'");
+        throw new CommandLineException($"{name} wants WIDTHxHEIGHT in pixels (64 to 16384), such as 540x960, not '{Printable.Escape(value)}'");
     }
 
     private static LevelChoice ParseLevel(string value)
@@ -87,7 +92,7 @@ internal static class CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var chapter) && chapter > 0
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0)
             return new LevelChoice(chapter, level);
-        throw new CommandLineException($"--level wants CHAPTER:LEVEL counted from 1, such as 1:3, not '{value}'");
+        throw new CommandLineException($"--level wants CHAPTER:LEVEL counted from 1, such as 1:3, not '{Printable.Escape(value)}'");
     }
 
     private static BenchmarkMode ParseBenchmark(string value) => value switch
@@ -95,6 +100,6 @@ internal static class CommandLine
         "startup" => BenchmarkMode.Startup,
         "frames" => BenchmarkMode.Frames,
         "draw" => BenchmarkMode.Draw,
-        _ => throw new CommandLineException($"--benchmark wants startup, frames or draw, not '{value}'"),
+        _ => throw new CommandLineException($"--benchmark wants startup, frames or draw, not '{Printable.Escape(value)}'"),
     };
 }

@@ -17,6 +17,13 @@ internal static class ConsoleLog
     private static void Print(LogLine line)
     {
         var writer = line.Level == LogLevel.Info ? Console.Out : Console.Error;
-        writer.WriteLine(Format(line));
+        try
+        {
+            writer.WriteLine(Format(line));
+        }
+        catch (IOException)
+        {
+            // The terminal has gone (a hang-up): the game goes on, and saves, without it.
+        }
     }
 }

@@ -9,14 +9,35 @@ namespace Glowrix.Desktop.Hosting;
 /// folder from the command line or the environment, and the local analytics and rewarded videos.</summary>
 internal static class DesktopServices
 {
-    public static AppServices Create(DesktopOptions options, Log log)
+    public static AppServices Create(DesktopOptions options, Log log) => Create(options, DataFolder.Resolve(options.DataDir), log);
+
+    public static AppServices Create(DesktopOptions options, DataFolder dataFolder, Log log)
     {
-        var services = new AppServices { Log = log, DataFolder = DataFolder.Resolve(options.DataDir) };
+        var services = new AppServices { Log = log, DataFolder = dataFolder };
         services.Clock = new SystemClock();
         services.UrlOpener = new SystemUrlOpener(log);
         services.Analytics = new LocalAnalyticsService(services.DataFolder, services.Clock, log);
         services.RewardedVideos = new LocalRewardedVideoProvider(VideoSettings(), log);
         return services;
+    }
+
+    /// <summary>
+    /// The data folder of a windowed run, held for this process alone and opened at once, so a folder that cannot
+    /// be used stops the run before the window opens. Throws <see cref="DataFolderInUseException"/> or
+    /// <see cref="UnusableDataFolderException"/>.
+    /// </summary>
+    public static DataFolder OpenDataFolder(DesktopOptions options, Log log)
+    {
+        var folder = DataFolder.Resolve(options.DataDir, exclusive: true, log);
+        try
+        {
+            _ = folder.Path;
+            return folder;
+        }
+        catch (Exception e) when (e is (IOException or UnauthorizedAccessException) and not DataFolderInUseException)
+        {
+            throw new UnusableDataFolderException($"cannot use the data folder {Printable.Escape(folder.Named ?? "")}: {e.Message}", e);
+        }
     }
 
     /// <summary>

@@ -30,6 +30,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private const int FixedSeed = 12345;
 
     private readonly RaylibAudio audio = new();
+    private readonly QuitRequest quit = new();
+    private readonly Log log = new();
+    private Engine.Storage.DataFolder? dataFolder;
     private readonly StartupPhases phases = new(sinceMain);
     // Sized up front, so keeping the figures allocates nothing while frames are measured.
     private readonly List<double> frameTimes = new(options.LastFrame ?? 0);
@@ -43,11 +46,15 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     public int Run()
     {
         var commands = options.ScriptPath is null ? null : LoadScript(options.ScriptPath);
-        if (!Display.IsAvailable())
+        if (Display.Problem() is { } problem)
         {
-            Console.Error.WriteLine(Display.Missing);
-            return 1;
+            Console.Error.WriteLine(problem);
+            return ExitCode.NoDisplay;
         }
+        CheckScreenshots(commands);
+        ConsoleLog.Attach(log);
+        using var signals = quit.ListenToSignals(log);
+        dataFolder = DesktopServices.OpenDataFolder(options, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // While the window opens, other threads compose the scene, bake the pictures its first frame shows, draw
@@ -58,7 +65,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         if (!OpenWindow())
         {
             Console.Error.WriteLine("Glowrix could not open its window.");
-            return 1;
+            return ExitCode.NoDisplay;
         }
         phases.Mark("window");
         try
@@ -76,7 +83,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         catch (ScriptException e)
         {
             Console.Error.WriteLine("error: " + e.Message);
-            return 3;
+            return ExitCode.ScriptStep;
         }
         finally
         {
@@ -89,8 +96,6 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private Workers StartWorkers()
     {
         _ = CodeWarmer.Start().ContinueWith(_ => phases.Mark("warmed"), TaskScheduler.Default);
-        var log = new Log();
-        ConsoleLog.Attach(log);
         var typeface = Task.Run(() => ReadTypeface(log));
         var metrics = typeface.ContinueWith(t => t.Result?.Metrics, TaskScheduler.Default);
         var composed = Task.Run(() => Compose(log, new PendingTextMeasurer(metrics)));
@@ -105,7 +110,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
 
     private Composed Compose(Log log, ITextMeasurer measurer)
     {
-        var services = DesktopServices.Create(options, log);
+        var services = DesktopServices.Create(options, dataFolder!, log);
         var atlas = new SpriteAtlas();
         if (options.Benchmark != BenchmarkMode.Draw && composition.PicturesBeforeBuild?.Invoke(services) is { } early)
             _ = Task.Run(() => atlas.Prebake(early.OfType<Engine.Rendering.Sprite>()));
@@ -147,7 +152,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         var clock = Stopwatch.StartNew();
         while (true)
         {
-            if (Raylib.WindowShouldClose()) return Quit(scene);
+            if (Raylib.WindowShouldClose() || quit.IsAsked) return Quit(scene);
             var frameStart = clock.Elapsed.TotalMilliseconds;
             var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             ApplyFrameRate(services.TargetFrameRate);
@@ -214,16 +219,25 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private int Quit(Scene scene)
     {
         scene.NotifyQuit();
+        if (quit.Reason is { } reason) log.Info($"{reason}: the game has saved and quits");
         if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) FrameReport.Print(frameTimes, frameAllocations);
-        return 0;
+        return ExitCode.Done;
+    }
+
+    /// <summary>Every screenshot the run will save must be one that can be written: better said now than after the run.</summary>
+    private void CheckScreenshots(IReadOnlyList<ScriptCommand>? commands)
+    {
+        if (options.Screenshot is not null) Screenshot.CheckWritable(options.Screenshot);
+        foreach (var c in commands ?? [])
+            if (c.Verb == ScriptVerb.Screenshot) Screenshot.CheckWritable(c.Word!);
     }
 
     private void SaveScreenshots(Scene scene, int frame)
     {
         if (options.Screenshot is not null && frame == options.LastFrame)
-            scene.Log.Info($"Screenshot: {Screenshot.Save(options.Screenshot)}");
+            scene.Log.Info($"Screenshot: {Printable.Escape(Screenshot.Save(options.Screenshot))}");
         if (script is null || script.Screenshots.Count == 0) return;
-        foreach (var path in script.Screenshots) scene.Log.Info($"Screenshot: {Screenshot.Save(path)}");
+        foreach (var path in script.Screenshots) scene.Log.Info($"Screenshot: {Printable.Escape(Screenshot.Save(path))}");
         script.Screenshots.Clear();
     }
 

@@ -88,7 +88,7 @@ public sealed class LocalRewardedVideoProvider : IRewardedVideoProvider
 
     public void ValidateIntegration() =>
         log.Info(IsInitialized
-            ? $"LocalRewardedVideoProvider: integration OK (app key \"{AppKey}\", fill {(Settings.Fill ? "on" : "off")})"
+            ? $"LocalRewardedVideoProvider: integration OK (app key {KeyMask.Show(AppKey)}, fill {(Settings.Fill ? "on" : "off")})"
             : "LocalRewardedVideoProvider: integration check before Init; no videos will be prepared");
 
     public void Update(float deltaTime)

@@ -43,6 +43,9 @@ public static partial class AtomicFile
     /// <summary>Copies a file beside itself under another name, replacing (never following) what is there.</summary>
     public static void KeepAside(string path, string asidePath) => WriteAllBytes(asidePath, File.ReadAllBytes(path));
 
+    /// <summary>Proves that a file can be written in place of <paramref name="path"/> (its folder is made), writing nothing there.</summary>
+    public static void ProveWritable(string path) => File.Delete(WriteTemporary(path, []));
+
     /// <summary>
     /// Writes the bytes, flushed to the disk, to a new temporary file beside <paramref name="path"/> and answers
     /// its path. Its name (".NAME.PID.ID.tmp") is one <see cref="IsTemporary"/> knows, so a copy left by a crash is

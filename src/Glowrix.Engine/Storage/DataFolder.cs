@@ -18,9 +18,12 @@ public sealed class DataFolder
     private string? path;
     private FileStream? lockFile;
 
-    public DataFolder(string path) : this(() => path) { }
+    public DataFolder(string path) : this(() => path) => Named = path;
 
     private DataFolder(Func<string> resolve) => this.resolve = resolve;
+
+    /// <summary>The folder as it was named (before it is opened), for messages; null for a temporary folder.</summary>
+    public string? Named { get; }
 
     /// <summary>Only one process at a time may use the folder; a second one is refused with <see cref="DataFolderInUseException"/>.</summary>
     public bool Exclusive { get; init; }
@@ -85,7 +88,7 @@ public sealed class DataFolder
         {
             lockFile = TakeLock(full);
             // Saves go through new files beside the old ones: the folder itself must take them.
-            File.Delete(AtomicFile.WriteTemporary(System.IO.Path.Combine(full, LockFileName), []));
+            AtomicFile.ProveWritable(System.IO.Path.Combine(full, LockFileName));
         }
         FileSet.Recover(full, Log);
         return full;

@@ -24,7 +24,7 @@ public sealed class MediationController : Component, IAdsController
     {
         masterAdsController = ctr;
         sdk = Scene.Services.RewardedVideos;
-        Scene.Log.Info($"{this}: init with app key \"{apiKey}\"");
+        Scene.Log.Info($"{this}: init with app key {KeyMask.Show(apiKey)}");
         if (sdk is null)
         {
             Scene.Log.Warning($"{this}: no rewarded video service; no videos will be shown");

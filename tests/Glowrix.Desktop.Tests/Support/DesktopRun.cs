@@ -5,14 +5,21 @@ namespace Glowrix.Desktop.Tests.Support;
 /// <summary>Runs the built game as its own process, as a player's machine would, and keeps what it printed.</summary>
 public sealed record DesktopRun(int ExitCode, string Output, string Errors)
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
-
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Starts the game beside this test assembly with the given arguments.</summary>
-    public static DesktopRun Start(IEnumerable<string> args, bool withoutDisplay = false, string? workingDirectory = null)
+    /// <summary>Starts the game beside this test assembly with the given arguments and runs it to its end.</summary>
+    public static DesktopRun Start(IEnumerable<string> args, bool withoutDisplay = false, string? workingDirectory = null,
+        IReadOnlyDictionary<string, string>? environment = null)
+    {
+        using var game = Launch(args, withoutDisplay, workingDirectory, environment);
+        return game.WaitForExit(Limit);
+    }
+
+    /// <summary>Starts the game and leaves it running, for a test that acts on it meanwhile.</summary>
+    public static RunningGame Launch(IEnumerable<string> args, bool withoutDisplay = false, string? workingDirectory = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -28,16 +35,11 @@ public sealed record DesktopRun(int ExitCode, string Output, string Errors)
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game ran longer than {Limit.TotalSeconds} s: {string.Join(' ', args)}");
-        }
-        return new DesktopRun(process.ExitCode, output.Result, errors.Result);
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) info.Environment[key] = value;
+        return new RunningGame(Process.Start(info) ?? throw new InvalidOperationException("The game did not start."), string.Join(' ', args));
     }
+
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     private static string DotnetHost()
     {

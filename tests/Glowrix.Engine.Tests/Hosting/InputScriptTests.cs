@@ -10,6 +10,7 @@ public sealed class InputScriptTests
     [InlineData("wait 1.5s", ScriptVerb.WaitSeconds, 1.5f, 0f, null)]
     [InlineData("click 540 960.5", ScriptVerb.ClickPoint, 540f, 960.5f, null)]
     [InlineData("click Play Button", ScriptVerb.ClickName, 0f, 0f, "Play Button")]
+    [InlineData("click Level 2", ScriptVerb.ClickName, 0f, 0f, "Level 2")]
     [InlineData("tap 3 4", ScriptVerb.Tap, 3f, 4f, null)]
     [InlineData("screenshot out/a b.png", ScriptVerb.Screenshot, 0f, 0f, "out/a b.png")]
     [InlineData("  QUIT  ", ScriptVerb.Quit, 0f, 0f, null)]
@@ -37,11 +38,26 @@ public sealed class InputScriptTests
     [InlineData("key F5")]
     [InlineData("quit now")]
     [InlineData("screenshot")]
+    [InlineData("screenshot shot.jpg")]
+    [InlineData("screenshot out/.png")]
+    [InlineData("click 1 2 3")]
+    [InlineData("click NaN 5")]
+    [InlineData("click 5 Infinity")]
+    [InlineData("click 7")]
     [InlineData("jump 1 2")]
     public void A_line_that_cannot_be_read_names_the_script_and_line(string line)
     {
         var error = Assert.Throws<InvalidScriptException>(() => InputScript.Parse($"wait 1\n{line}\n", "level.txt"));
 
         Assert.StartsWith("level.txt:2:", error.Message);
+    }
+
+    [Fact]
+    public void A_line_echoed_in_an_error_has_its_control_characters_escaped()
+    {
+        var error = Assert.Throws<InvalidScriptException>(() => InputScript.Parse("jump \u001b[2J\u0007 away\r\n", "bad\u001b.txt"));
+
+        Assert.Equal("bad\\x1b.txt:1: cannot read 'jump \\x1b[2J\\x07 away'", error.Message);
+        Assert.DoesNotContain(error.Message, char.IsControl);
     }
 }

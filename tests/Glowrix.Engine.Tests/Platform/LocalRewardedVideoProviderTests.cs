@@ -186,18 +186,28 @@ public class LocalRewardedVideoProviderTests
     }
 
     [Fact]
-    public void The_integration_check_writes_one_info_line()
+    public void The_integration_check_writes_one_info_line_that_shows_only_the_end_of_the_app_key()
     {
         var log = new Log();
         var provider = new LocalRewardedVideoProvider(Timing, log);
-        provider.Init("app-key");
+        provider.Init("secret-app-key");
 
         provider.ValidateIntegration();
 
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Info, line.Level);
-        Assert.Contains("app-key", line.Message);
+        Assert.Contains("**********-key", line.Message);
+        Assert.DoesNotContain("secret", line.Message);
     }
+
+    [Theory]
+    [InlineData("", "(none)")]
+    [InlineData("abc", "****")]
+    [InlineData("abcd", "****")]
+    [InlineData("abcdefgh", "****efgh")]
+    [InlineData("k\u001b[2Jeyzz", "****eyzz")]
+    public void An_app_key_is_shown_by_its_last_four_characters_at_most(string key, string shown) =>
+        Assert.Equal(shown, KeyMask.Show(System.Text.RegularExpressions.Regex.Unescape(key)));
 
     [Theory]
     [InlineData(-1f, 5f, 3f)]

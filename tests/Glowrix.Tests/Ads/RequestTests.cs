@@ -8,6 +8,16 @@ public class RequestTests
     private static readonly RewardedVideoSettings NoFill = RewardedVideoSettings.Headless with { Fill = false };
 
     [Fact]
+    public void The_app_key_is_never_logged_in_full()
+    {
+        using var game = new AdsGame(arrange: _ => IADManager.instance!.Scene.FindObjectOfType<MediationController>()!.apiKey = "k3y-SECRET-9f2a");
+
+        var lines = game.Game.Game.Services.Log.Lines.Select(l => l.Message).ToList();
+        Assert.DoesNotContain(lines, l => l.Contains("SECRET"));
+        Assert.Equal(2, lines.Count(l => l.Contains("***********9f2a")));
+    }
+
+    [Fact]
     public void A_request_with_no_video_anywhere_is_given_up_silently_once_the_wait_passes_three_and_a_half_seconds()
     {
         using var game = new AdsGame(NoFill);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glowrix.Engine.App;
 using Glowrix.Engine.Input;
 
 namespace Glowrix.Engine.Hosting.Scripting;
@@ -37,7 +38,7 @@ public static class InputScript
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InvalidScriptException($"cannot read script {path}: {e.Message}");
+            throw new InvalidScriptException($"cannot read script {Printable.Escape(path)}: {e.Message}");
         }
         return Parse(text, Path.GetFileName(path));
     }
@@ -51,7 +52,7 @@ public static class InputScript
             var line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var number = i + 1;
-            commands.Add(ParseLine(line, number) ?? throw new InvalidScriptException($"{name}:{number}: cannot read '{line}'"));
+            commands.Add(ParseLine(line, number) ?? throw new InvalidScriptException($"{Printable.Escape(name)}:{number}: cannot read '{Printable.Escape(line)}'"));
         }
         return commands;
     }
@@ -65,11 +66,13 @@ public static class InputScript
         return verb switch
         {
             "wait" when words.Length == 1 => Wait(words[0], n),
-            "click" when words.Length == 2 && Number(words[0]) is { } x && Number(words[1]) is { } y => new ScriptCommand(n, ScriptVerb.ClickPoint, x, y),
+            "click" when LooksNumeric(words) => words.Length == 2 && Number(words[0]) is { } x && Number(words[1]) is { } y
+                ? new ScriptCommand(n, ScriptVerb.ClickPoint, x, y)
+                : null,
             "click" when rest.Length > 0 => new ScriptCommand(n, ScriptVerb.ClickName, Word: rest),
             "tap" when words.Length == 2 && Whole(words[0]) is { } c && Whole(words[1]) is { } r => new ScriptCommand(n, ScriptVerb.Tap, c, r),
             "key" when words.Length == 1 && KeyNames.TryGetValue(words[0], out var key) => new ScriptCommand(n, ScriptVerb.Key, Key: key),
-            "screenshot" when rest.Length > 0 => new ScriptCommand(n, ScriptVerb.Screenshot, Word: rest),
+            "screenshot" when IsPngName(rest) => new ScriptCommand(n, ScriptVerb.Screenshot, Word: rest),
             "quit" when rest.Length == 0 => new ScriptCommand(n, ScriptVerb.Quit),
             _ => null,
         };
@@ -81,6 +84,14 @@ public static class InputScript
             return new ScriptCommand(n, ScriptVerb.WaitSeconds, seconds);
         return Whole(word) is { } frames && frames >= 0 ? new ScriptCommand(n, ScriptVerb.WaitFrames, frames) : null;
     }
+
+    /// <summary>A click that starts with a number is a point: exactly two finite numbers, else a line that cannot be read (never an object name).</summary>
+    private static bool LooksNumeric(string[] words) =>
+        words.Length > 0 && double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+
+    /// <summary>Screenshots are PNG files, and their names say so.</summary>
+    public static bool IsPngName(string path) =>
+        path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && Path.GetFileName(path).Length > 4;
 
     private static float? Number(string word) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : null;
