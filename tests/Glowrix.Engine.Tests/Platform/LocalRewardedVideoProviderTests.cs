@@ -205,9 +205,9 @@ public class LocalRewardedVideoProviderTests
     [InlineData("abc", "****")]
     [InlineData("abcd", "****")]
     [InlineData("abcdefgh", "****efgh")]
-    [InlineData("k\u001b[2Jeyzz", "****eyzz")]
+    [InlineData("abcd\u001bxyz", "****\\x1bxyz")]
     public void An_app_key_is_shown_by_its_last_four_characters_at_most(string key, string shown) =>
-        Assert.Equal(shown, KeyMask.Show(System.Text.RegularExpressions.Regex.Unescape(key)));
+        Assert.Equal(shown, KeyMask.Show(key));
 
     [Theory]
     [InlineData(-1f, 5f, 3f)]
