@@ -8,22 +8,29 @@ using Glowrix.Engine.Hosting.Scripting;
 using Glowrix.LevelFrames;
 using Raylib_cs;
 
-// The floor for the game's frame time: the game's scene is played headless by the same script, and every frame
-// the sprites, gradient lines and texts its window would draw are drawn straight through Raylib-cs instead.
-// Only the drawing is timed. Usage: LevelFrames --script FILE --data-dir DIR [--frames N]
-// LevelFrames --write-script FILE writes the script both sides play (see AnimationScript).
+// The floor for the game's frame time: the game's scene is played headless by the same script (or by none, on the
+// home screen), and every frame the sprites, gradient lines and texts its window would draw are drawn straight
+// through Raylib-cs instead. Only the drawing is timed; GLOWRIX_FRAME_LOG names a file for every frame's time.
+// Usage: LevelFrames --data-dir DIR [--script FILE] [--frames N]
+// LevelFrames --write-script FILE writes the script both sides play (see AnimationScript); --write-tour FILE
+// [--seconds S] one that plays across every screen for S seconds, ten minutes by default (see TourScript).
 if (Arg("--write-script") is { } scriptPath)
 {
     AnimationScript.Write(scriptPath, taps: 24);
     return 0;
 }
-var script = Arg("--script") ?? throw new ArgumentException("--script FILE is needed");
+if (Arg("--write-tour") is { } tourPath)
+{
+    TourScript.Write(tourPath, seconds: double.Parse(Arg("--seconds") ?? "600", CultureInfo.InvariantCulture));
+    return 0;
+}
+var script = Arg("--script");
 var dataDir = Arg("--data-dir") ?? throw new ArgumentException("--data-dir DIR is needed");
 var maxFrames = int.Parse(Arg("--frames") ?? "600", CultureInfo.InvariantCulture);
 const int Width = 540, Height = 960;
 
 var host = new HeadlessHost(scene => GameScene.Build(scene), AppServices.CreateHeadless(dataDir), screenWidth: Width, screenHeight: Height);
-var player = new ScriptRunner(InputScript.Load(script), (_, column, row) => CellsManager.CellWorldPosition(column, row));
+var player = new ScriptRunner(script is null ? [] : InputScript.Load(script), (_, column, row) => CellsManager.CellWorldPosition(column, row));
 var list = new DrawList();
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -58,6 +65,8 @@ while (!player.QuitRequested && times.Count < maxFrames && !Raylib.WindowShouldC
 }
 drawer.Dispose();
 Raylib.CloseWindow();
+if (Environment.GetEnvironmentVariable("GLOWRIX_FRAME_LOG") is { Length: > 0 } log)
+    File.WriteAllLines(log, times.Select((t, i) => string.Create(CultureInfo.InvariantCulture, $"{i + 1} {t:F3} 0")));
 
 // As the game's report: the first tenth (at most ten frames) is warm-up and is left out.
 var warmUp = Math.Min(10, times.Count / 10);

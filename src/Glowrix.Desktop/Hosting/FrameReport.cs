@@ -3,12 +3,16 @@ using System.Globalization;
 namespace Glowrix.Desktop.Hosting;
 
 /// <summary>Prints frame times of a frame benchmark (how many, the median, the mean, the slowest tenth and the
-/// slowest frame with its number) and the bytes the main thread allocated a frame.</summary>
+/// slowest frame with its number) and the bytes the main thread allocated a frame. With GLOWRIX_FRAME_LOG naming a
+/// file, every frame's time and allocation go there too, one line a frame, for figures over chosen frames.</summary>
 internal static class FrameReport
 {
+    public const string LogVariable = "GLOWRIX_FRAME_LOG";
+
     public static void Print(List<double> milliseconds, List<long> allocatedBytes)
     {
         if (milliseconds.Count == 0) return;
+        if (Environment.GetEnvironmentVariable(LogVariable) is { Length: > 0 } path) Write(path, milliseconds, allocatedBytes);
         // The first frames upload textures and compile code; the steady state is what is reported.
         var warmUp = Math.Min(10, milliseconds.Count / 10);
         var steady = milliseconds.Skip(warmUp).Order().ToArray();
@@ -22,5 +26,13 @@ internal static class FrameReport
             $"frames: {steady.Length} measured, median {median:F3} ms, mean {steady.Average():F3} ms, 90th percentile {p90:F3} ms, " +
             $"slowest {worst:F1} ms (frame {worstFrame}), " +
             $"{allocated[allocated.Length / 2]} bytes allocated a frame (most {allocated[^1]})"));
+    }
+
+    /// <summary>"frame milliseconds bytes", frames counted from 1.</summary>
+    public static void Write(string path, List<double> milliseconds, List<long> allocatedBytes)
+    {
+        using var file = new StreamWriter(path);
+        for (var i = 0; i < milliseconds.Count; i++)
+            file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1} {milliseconds[i]:F3} {allocatedBytes[i]}"));
     }
 }
