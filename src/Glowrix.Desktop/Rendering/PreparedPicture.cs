@@ -8,6 +8,6 @@ internal sealed record PreparedPicture(byte[] Pixels, int Width, int Height)
     public static PreparedPicture Of(Sprite sprite)
     {
         var image = sprite.Bake();
-        return new PreparedPicture(TextureUpload.Premultiply(image.Rgba), image.Width, image.Height);
+        return new PreparedPicture(image.Premultiplied, image.Width, image.Height);
     }
 }

@@ -27,19 +27,4 @@ internal static class TextureUpload
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
-
-    /// <summary>Straight-alpha bytes to premultiplied, so filtering and mipmaps never darken soft edges.</summary>
-    public static byte[] Premultiply(byte[] straightRgba)
-    {
-        var result = new byte[straightRgba.Length];
-        for (var i = 0; i < straightRgba.Length; i += 4)
-        {
-            var a = straightRgba[i + 3];
-            result[i] = (byte)((straightRgba[i] * a + 127) / 255);
-            result[i + 1] = (byte)((straightRgba[i + 1] * a + 127) / 255);
-            result[i + 2] = (byte)((straightRgba[i + 2] * a + 127) / 255);
-            result[i + 3] = a;
-        }
-        return result;
-    }
 }

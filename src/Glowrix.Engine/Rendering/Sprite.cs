@@ -4,15 +4,14 @@ using Glowrix.Engine.Rendering.Art;
 namespace Glowrix.Engine.Rendering;
 
 /// <summary>
-/// A picture drawn by a routine on an <see cref="ArtCanvas"/> and baked once, when first needed.
+/// A picture drawn by a routine on an <see cref="ArtCanvas"/> when it is baked. The sprite keeps no pixels: whoever
+/// bakes it (the window's atlas) keeps the one copy it needs.
 /// <see cref="Pivot"/> is the point (0..1 from the bottom-left) that sits on the object's position;
 /// <see cref="Border"/> (left, bottom, right, top, pixels) marks the edges kept unstretched when sliced.
 /// </summary>
 public sealed class Sprite
 {
     private readonly Action<ArtCanvas> draw;
-    private readonly Lock gate = new();
-    private ArtImage? baked;
 
     public Sprite(string name, int width, int height, Action<ArtCanvas> draw, float pixelsPerUnit = 100f)
     {
@@ -33,20 +32,12 @@ public sealed class Sprite
     /// <summary>Size in world units when drawn at its native size.</summary>
     public Vector2 NativeSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
-    public bool IsBaked => baked is not null;
-
-    /// <summary>The picture's pixels; drawn on the first call, from any thread.</summary>
+    /// <summary>The picture's pixels, drawn afresh on every call, from any thread.</summary>
     public ArtImage Bake()
     {
-        if (baked is not null) return baked;
-        lock (gate)
-        {
-            if (baked is not null) return baked;
-            var canvas = new ArtCanvas(Width, Height);
-            draw(canvas);
-            baked = canvas.ToImage();
-            return baked;
-        }
+        using var canvas = new ArtCanvas(Width, Height);
+        draw(canvas);
+        return canvas.ToImage();
     }
 
     public override string ToString() => Name;

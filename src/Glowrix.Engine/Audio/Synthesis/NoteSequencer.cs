@@ -45,6 +45,26 @@ public sealed class NoteSequencer
     /// <summary>Renders mono samples; a loop is exactly the piece's length, otherwise tails are kept after it.</summary>
     public float[] Render(bool loop = true)
     {
+        return loop ? RenderLoop() : RenderWithTails();
+    }
+
+    /// <summary>Each note is mixed in as soon as it is rendered, so a long piece never holds all its notes at once.</summary>
+    private float[] RenderLoop()
+    {
+        var end = Pcm.Frames(Seconds);
+        var output = new float[end];
+        if (end == 0) return output;
+        foreach (var n in notes)
+        {
+            var samples = n.Instrument(Midi.Frequency(n.MidiNote), n.Beats * SecondsPerBeat, n.Velocity);
+            var start = Pcm.Frames(n.Beat * SecondsPerBeat);
+            for (var i = 0; i < samples.Length; i++) output[((start + i) % end + end) % end] += samples[i];
+        }
+        return output;
+    }
+
+    private float[] RenderWithTails()
+    {
         var rendered = new List<(int Start, float[] Samples)>(notes.Count);
         var end = Pcm.Frames(Seconds);
         foreach (var n in notes)
@@ -52,17 +72,10 @@ public sealed class NoteSequencer
             var samples = n.Instrument(Midi.Frequency(n.MidiNote), n.Beats * SecondsPerBeat, n.Velocity);
             var start = Pcm.Frames(n.Beat * SecondsPerBeat);
             rendered.Add((start, samples));
-            if (!loop) end = Math.Max(end, start + samples.Length);
+            end = Math.Max(end, start + samples.Length);
         }
         var output = new float[end];
-        if (end == 0) return output;
-        foreach (var (start, samples) in rendered)
-        {
-            if (loop)
-                for (var i = 0; i < samples.Length; i++) output[((start + i) % end + end) % end] += samples[i];
-            else
-                Pcm.Add(output, samples, start);
-        }
+        foreach (var (start, samples) in rendered) Pcm.Add(output, samples, start);
         return output;
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Glowrix.Engine.Mathematics;
@@ -7,16 +8,19 @@ namespace Glowrix.Engine.Rendering.Art;
 /// <summary>
 /// A small software canvas for procedural art. Coordinates are pixels from the top-left corner, y down.
 /// Shapes are filled by signed distance: a soft edge of one pixel anti-aliases, a wide one makes a glow.
+/// Its pixels are borrowed from a shared pool and given back when it is disposed, so baking many pictures in a
+/// row leaves no garbage the size of each.
 /// </summary>
-public sealed class ArtCanvas
+public sealed class ArtCanvas : IDisposable
 {
-    private readonly float[] px; // premultiplied RGBA
+    private float[] px; // premultiplied RGBA; the pool may lend a longer array
 
     public ArtCanvas(int width, int height)
     {
         Width = width;
         Height = height;
-        px = new float[width * height * 4];
+        px = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(px, 0, width * height * 4);
     }
 
     public int Width { get; }
@@ -50,6 +54,10 @@ public sealed class ArtCanvas
     /// <summary>A glow: the shape with a wide soft edge that fades out over <paramref name="radius"/> pixels.</summary>
     public ArtCanvas Glow(Shape shape, Color color, float radius) => Fill(shape, color, radius * 2, BlendMode.Additive);
 
+    /// <summary>
+    /// The picture as premultiplied bytes. Each colour is first rounded to its straight byte and then multiplied
+    /// by the alpha byte, so light an additive glow adds beyond its alpha is clamped as a straight picture would be.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ArtImage ToImage()
     {
@@ -58,12 +66,20 @@ public sealed class ArtCanvas
         {
             var a = px[i * 4 + 3];
             var inv = a > 1e-6f ? 1f / a : 0f;
-            bytes[i * 4] = ToByte(px[i * 4] * inv);
-            bytes[i * 4 + 1] = ToByte(px[i * 4 + 1] * inv);
-            bytes[i * 4 + 2] = ToByte(px[i * 4 + 2] * inv);
-            bytes[i * 4 + 3] = ToByte(a);
+            var alpha = ToByte(a);
+            bytes[i * 4] = Premultiply(ToByte(px[i * 4] * inv), alpha);
+            bytes[i * 4 + 1] = Premultiply(ToByte(px[i * 4 + 1] * inv), alpha);
+            bytes[i * 4 + 2] = Premultiply(ToByte(px[i * 4 + 2] * inv), alpha);
+            bytes[i * 4 + 3] = alpha;
         }
         return new ArtImage(Width, Height, bytes);
+    }
+
+    public void Dispose()
+    {
+        if (px.Length == 0) return;
+        ArrayPool<float>.Shared.Return(px);
+        px = [];
     }
 
     /// <summary>The straight-alpha colour at a pixel (for tests of the art).</summary>
@@ -102,4 +118,6 @@ public sealed class ArtCanvas
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private static byte Premultiply(byte straight, byte alpha) => (byte)((straight * alpha + 127) / 255);
 }

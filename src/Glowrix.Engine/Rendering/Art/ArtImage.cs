@@ -1,4 +1,4 @@
 namespace Glowrix.Engine.Rendering.Art;
 
-/// <summary>A baked picture: straight-alpha RGBA bytes, rows from the top.</summary>
-public sealed record ArtImage(int Width, int Height, byte[] Rgba);
+/// <summary>A baked picture: premultiplied RGBA bytes, rows from the top.</summary>
+public sealed record ArtImage(int Width, int Height, byte[] Premultiplied);
