@@ -50,12 +50,13 @@ public sealed class RewardedVideoView : Component
     protected override void Update()
     {
         var provider = Provider;
+        // The back key belongs to the video while it plays: it closes it once closing is offered. It is heard
+        // first, so the frame that closes the video draws none of it.
+        if (provider is { CanClose: true } && Scene.Input.GetButtonDown("Cancel")) provider.CloseVideo();
         var showing = provider is { IsShowing: true };
         if (videoPanel is not null && videoPanel.ActiveSelf != showing) videoPanel.SetActive(showing);
         if (keyboard is not null) keyboard.Enabled = !showing;
         if (!showing) return;
-        // The back key belongs to the video while it plays: it closes it once closing is offered.
-        if (Scene.Input.GetButtonDown("Cancel") && provider!.CanClose) provider.CloseVideo();
         var settings = provider!.Settings;
         var watched = settings.VideoLength - provider.SecondsLeft;
         SetCountdown(Countdown(settings.RewardPoint - watched));

@@ -77,6 +77,25 @@ public class VideoOverlayTests
     }
 
     [Theory]
+    [InlineData("back key")]
+    [InlineData("close button")]
+    public void A_video_closed_early_shows_nothing_more_not_even_for_a_frame(string how)
+    {
+        using var game = new AdsGame(Six);
+        game.RequestCoins();
+        var view = game.Game.Scene.FindObjectOfType<RewardedVideoView>()!;
+        game.Game.Seconds(2.1);
+
+        if (how == "back key") game.Game.Host.PressBack();
+        else game.Game.Click("VideoCloseBt");
+
+        // The frame that closed it is drawn without the video: no "Reward earned" over a full bar for nothing.
+        Assert.False(game.Game.Shows("VideoOverlay"));
+        Assert.NotEqual("Reward earned", view.countdownTxt!.Value);
+        Assert.True(view.progressImg!.FillAmount < 0.5f, $"the bar stood at {view.progressImg.FillAmount}");
+    }
+
+    [Theory]
     [InlineData(5f, "Reward in 5…")]
     [InlineData(4.2f, "Reward in 5…")]
     [InlineData(4f, "Reward in 4…")]
