@@ -7,12 +7,14 @@ public class AudioClipTests
     [Fact]
     public async Task A_generated_clip_announces_its_length_and_is_ready_once_rendered_on_another_thread()
     {
+        using var started = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
         var callerThread = Environment.CurrentManagedThreadId;
         var renderThread = -1;
         var clip = AudioClip.Generate("pad", 2f, () =>
         {
             renderThread = Environment.CurrentManagedThreadId;
+            started.Set();
             release.Wait();
             return new float[AudioClip.SampleRate * 2 * 2];
         }, channels: 2);
@@ -22,11 +24,15 @@ public class AudioClipTests
         Assert.Equal(0, clip.FrameCount);
         Assert.True(clip.Samples.IsEmpty);
 
+        // The caller holds its thread until the render has begun: the render must be running on another one.
+        // (Once the caller awaits, its thread may go back to the pool and pick up work, so the check is made here.)
+        Assert.True(started.Wait(TimeSpan.FromSeconds(30)), "the render never started");
+        Assert.NotEqual(callerThread, renderThread);
+        Assert.False(clip.IsReady);
         release.Set();
         await clip.WhenReady;
 
         Assert.True(clip.IsReady);
-        Assert.NotEqual(callerThread, renderThread);
         Assert.Equal(AudioClip.SampleRate * 2, clip.FrameCount);
         Assert.Null(clip.Error);
     }
