@@ -1,8 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
-using Glowrix.Core;
-using Glowrix.Engine.Storage;
+using Glowrix.Content;
 using Raylib_cs;
 
 namespace Glowrix.Desktop.Hosting;
@@ -44,7 +43,7 @@ internal static class CodeWarmer
         var game = Task.Run(() =>
         {
             var methods = new List<MethodBase>();
-            Collect(typeof(Glowrix.Content.GameScene).Assembly.GetTypes(), methods);
+            Collect(GameEntry.Code, methods);
             foreach (var m in methods) Prepare(m);
         });
         return Task.WhenAll(host, game, Task.Run(WarmSaves));
@@ -53,12 +52,11 @@ internal static class CodeWarmer
     /// <summary>
     /// The first frame loads and saves the progress and the preferences as JSON; the serializer's first use of a
     /// type costs tens of milliseconds (it reflects over the type and emits its accessors), so that happens here,
-    /// on records of the same types that are thrown away.
+    /// on records of the same types that are thrown away: the game's own save records, and the preferences.
     /// </summary>
     private static void WarmSaves()
     {
-        var progress = new LevelGroupDatas { datas = { new LevelGroupData(LevelType.Welcome, 2) } };
-        JsonRecords.TryFromJson<LevelGroupDatas>(JsonRecords.ToJson(progress), out _);
+        GameEntry.WarmSaves();
         var preferences = JsonSerializer.Serialize(new SortedDictionary<string, int>(StringComparer.Ordinal) { ["Coin"] = 1 });
         JsonSerializer.Deserialize<Dictionary<string, int>>(preferences);
     }

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Glowrix.Core;
+using Glowrix.Engine.App;
+using Glowrix.Engine.Rendering;
+using Glowrix.Engine.Scene;
+using Glowrix.Engine.Storage;
+using Glowrix.Ui;
+
+namespace Glowrix.Content;
+
+/// <summary>
+/// The one entry point a host composes the game through: it builds the scene and answers what a window wants to
+/// know ahead of the first frame (where the board's cells are, which pictures the first frame shows, which code
+/// and save types it runs), so a host needs nothing else of the game.
+/// </summary>
+public static class GameEntry
+{
+    /// <summary>Builds the game's scene; <paramref name="startLevel"/> (0-based chapter and level) opens that level after start-up.</summary>
+    public static void Build(Scene scene, (int Chapter, int Level)? startLevel = null)
+    {
+        GameScene.Build(scene, startLevel: startLevel is { } l ? ((LevelType)l.Chapter, l.Level) : null);
+        // The level list counts each level's stars from its pieces' kinds, read off the pieces' prototypes: they
+        // are built here, with the scene, instead of in the first frame.
+        foreach (var piece in PieceTemplates.All) _ = piece.Prototype;
+    }
+
+    /// <summary>Where the board's cell at a column and row sits in the world, or null when there is no such cell.</summary>
+    public static Vector2? CellWorldPosition(Scene scene, int column, int row) => CellsManager.CellWorldPosition(column, row);
+
+    /// <summary>The screens hidden once the scene is built that its first frame shows: its start sequence opens the home screen.</summary>
+    public static IEnumerable<GameObject> FirstScreens(Scene scene) =>
+        scene.FindObjectOfType<UIManager>(includeInactive: true)?.homePanel is { } home ? [home] : [];
+
+    /// <summary>The background the start sequence selects, read from the same preference it reads (a wrong guess
+    /// would only cost time: the first frame bakes what it lacks).</summary>
+    public static Sprite? FirstBackground(Scene scene)
+    {
+        var backgrounds = Backgrounds.All;
+        var saved = scene.Services.Preferences.GetInt(PrefKeys.CurrentBg);
+        return backgrounds.Length == 0 ? null : backgrounds[saved >= 0 && saved < backgrounds.Length ? saved : 0].bg;
+    }
+
+    /// <summary>
+    /// The pictures of the first frame that can be named before the scene exists: the first background, its largest
+    /// picture for a new player and for most others (reading the preferences to be sure would hold it back for as
+    /// long as the bake takes).
+    /// </summary>
+    public static IEnumerable<Sprite?> PicturesBeforeBuild(AppServices services) => Backgrounds.All.Take(1).Select(b => b.bg);
+
+    /// <summary>The game's code, for a host that compiles what the first frame runs ahead of it.</summary>
+    public static IEnumerable<Type> Code => typeof(GameEntry).Assembly.GetTypes();
+
+    /// <summary>
+    /// Writes and reads back, and throws away, a record of the type the first frame saves the progress in: the
+    /// serializer's first use of a type costs tens of milliseconds, better spent on a worker while the window opens.
+    /// </summary>
+    public static void WarmSaves()
+    {
+        var progress = new LevelGroupDatas { datas = { new LevelGroupData(LevelType.Welcome, 2) } };
+        JsonRecords.TryFromJson<LevelGroupDatas>(JsonRecords.ToJson(progress), out _);
+    }
+}
