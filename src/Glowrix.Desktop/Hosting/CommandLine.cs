@@ -19,6 +19,8 @@ internal static class CommandLine
           --level C:L           open chapter C, level L at start
           --benchmark MODE      startup: print ms to the first frame; frames: print frame times;
                                 draw: frame times over 200 sprites, 50 lines and 20 texts
+          --fps N               hold to N frames a second (default: the game's own 60)
+          --trace-input         print every click, release and key the game is handed
           --version             print the version
           --help                print this help
         """;
@@ -46,6 +48,8 @@ internal static class CommandLine
                 "--script" => options with { ScriptPath = NotEmpty(name, Value()) },
                 "--level" => options with { Level = ParseLevel(Value()) },
                 "--benchmark" => options with { Benchmark = ParseBenchmark(Value()) },
+                "--fps" => options with { FrameRate = PositiveInt(name, Value()) },
+                "--trace-input" => Flag(options, name, inline) with { TraceInput = true },
                 "--help" or "-h" => Flag(options, name, inline) with { ShowHelp = true },
                 "--version" => Flag(options, name, inline) with { ShowVersion = true },
                 _ => throw new CommandLineException($"unknown option {Printable.Escape(args[i])}"),

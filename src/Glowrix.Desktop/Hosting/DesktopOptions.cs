@@ -29,6 +29,12 @@ internal sealed record DesktopOptions
     public LevelChoice? Level { get; init; }
 
     public BenchmarkMode? Benchmark { get; init; }
+
+    /// <summary>Frames a second to hold to instead of the rate the game asks for.</summary>
+    public int? FrameRate { get; init; }
+
+    /// <summary>Print every press, release and key the game is handed.</summary>
+    public bool TraceInput { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 

@@ -7,6 +7,7 @@ using Glowrix.Desktop.Typography;
 using Glowrix.Engine.App;
 using Glowrix.Engine.Audio;
 using Glowrix.Engine.Hosting.Scripting;
+using Glowrix.Engine.Input;
 using Glowrix.Engine.Scene;
 using Glowrix.Engine.UI;
 using Raylib_cs;
@@ -40,7 +41,6 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private FrameRenderer? renderer;
     private List<Engine.Rendering.Sprite> hiddenSprites = [];
     private ScriptRunner? script;
-    private int appliedFrameRate = -1;
     private bool minimised;
 
     public int Run()
@@ -135,7 +135,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
 
     private bool OpenWindow()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The frame loop paces itself and keeps looking at the window's events while minimised, so the window
+        // library must neither wait for the frame rate nor stop in its event poll while the window is minimised.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
         // Escape is the game's back key, not a way out.
@@ -148,27 +150,29 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private int Loop(Scene scene)
     {
         var services = scene.Services;
+        var input = new WindowInput(services.Log, options.TraceInput);
+        var pacer = new FramePacer();
         var frame = 0;
         var clock = Stopwatch.StartNew();
+        var lastStart = 0.0;
         while (true)
         {
-            if (Raylib.WindowShouldClose() || quit.IsAsked) return Quit(scene);
+            // Closing the window (its close button, the window manager, a logout) ends the run as a stop signal does.
+            if (input.CloseRequested) quit.Ask("Close request");
+            if (quit.IsAsked) return Quit(scene);
             var frameStart = clock.Elapsed.TotalMilliseconds;
             var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            ApplyFrameRate(services.TargetFrameRate);
-            FollowWindow(scene);
-            if (script is { Finished: false }) script.BeforeFrame(scene);
-            else RaylibInput.Read(scene.Input);
-            var dt = options.FixedTimeStep ? FixedFrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            WriteInput(scene, input);
+            var dt = options.FixedTimeStep ? FixedFrameTime : Math.Clamp((float)(frameStart - lastStart) / 1000f, 0f, MaxFrameTime);
+            lastStart = frameStart;
             if (frame == 0) FirstUpdate(scene, dt);
             else scene.Tick(dt);
             audio.Pump();
+            // One more look between the update and the drawing, so the frame's own work is no long blind spot.
+            input.Poll();
 
-            Raylib.BeginDrawing();
-            renderer!.Draw(scene);
             frame++;
-            SaveScreenshots(scene, frame);
-            Raylib.EndDrawing();
+            Draw(scene, frame, pacer, input);
             if (frame == 1) phases.Mark("presented");
 
             if (frame == 1)
@@ -182,7 +186,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 // Pictures of hidden screens are baked once the first frame is up: earlier they would only
                 // compete with it for the processor.
                 var hidden = hiddenSprites;
-                _ = Task.Run(() => renderer.Atlas.PackAhead(hidden, threads: Math.Max(1, Environment.ProcessorCount / 2)));
+                _ = Task.Run(() => renderer!.Atlas.PackAhead(hidden, threads: Math.Max(1, Environment.ProcessorCount / 2)));
                 // The sound device opens once the first frame is up; until then the mixer keeps scene time.
                 // Frame benchmarks leave it closed: a device that plays into nothing can hold the stream's
                 // lock for milliseconds, which would be measured as drawing.
@@ -195,7 +199,37 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             }
             if (script?.QuitRequested == true || services.QuitRequested) return Quit(scene);
             if (frame >= (options.LastFrame ?? int.MaxValue)) return Quit(scene);
+            pacer.Wait(FrameRate(services.TargetFrameRate), input);
         }
+    }
+
+    /// <summary>The frame's input: the window's, or the script's while one runs (the window's is then dropped).</summary>
+    private void WriteInput(Scene scene, WindowInput input)
+    {
+        input.Poll();
+        if (script is { Finished: false })
+        {
+            input.Discard();
+            script.BeforeFrame(scene);
+        }
+        else
+        {
+            input.Apply(scene.Input);
+        }
+        FollowWindow(scene);
+    }
+
+    /// <summary>Draws the frame, lets the driver work on it while the window is looked at, then presents it.</summary>
+    private void Draw(Scene scene, int frame, FramePacer pacer, WindowInput input)
+    {
+        Raylib.BeginDrawing();
+        renderer!.Draw(scene);
+        SaveScreenshots(scene, frame);
+        Rlgl.DrawRenderBatchActive();
+        pacer.WhileDrawing(FrameRate(scene.Services.TargetFrameRate), input);
+        Raylib.EndDrawing();
+        // Presenting polled the window's events too.
+        input.Collect();
     }
 
     /// <summary>
@@ -241,27 +275,29 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         script.Screenshots.Clear();
     }
 
-    /// <summary>The scene's screen follows the window; F11 toggles full screen; minimising pauses the app.</summary>
-    private void FollowWindow(Scene scene)
+    /// <summary>The scene's screen follows the window; F11 (a real key or a script's) toggles full screen.</summary>
+    private static void FollowWindow(Scene scene)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        var size = new ScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        if (scene.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
         // The UI system refits every canvas to the screen first thing in the frame.
-        scene.Screen = size;
-        var nowMinimised = Raylib.IsWindowMinimized();
-        if (nowMinimised == minimised) return;
-        minimised = nowMinimised;
-        scene.NotifyPause(minimised);
+        scene.Screen = new ScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
     }
 
-    private void ApplyFrameRate(int target)
+    /// <summary>Minimising pauses the app and restoring resumes it; true while the window is minimised.</summary>
+    private bool FollowMinimised(Scene scene)
     {
-        // Frame benchmarks measure the work of a frame, so they run uncapped.
-        if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) target = 0;
-        if (target == appliedFrameRate) return;
-        appliedFrameRate = target;
-        Raylib.SetTargetFPS(Math.Max(0, target));
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            scene.NotifyPause(minimised);
+        }
+        return minimised;
     }
+
+    /// <summary>The frames a second to hold to: the command line's, else the game's; frame benchmarks run uncapped.</summary>
+    private int FrameRate(int asked) =>
+        options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw ? 0 : options.FrameRate ?? asked;
 
     private static (byte[][] Faces, InterMetrics Metrics)? ReadTypeface(Log log)
     {

@@ -13,6 +13,8 @@ public sealed class LaunchTests
     [InlineData("--benchmark wants startup, frames or draw", "--benchmark", "fast")]
     [InlineData("--screenshot needs a value", "--screenshot")]
     [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
+    [InlineData("--fps wants a whole number above 0", "--fps", "0")]
+    [InlineData("--trace-input takes no value", "--trace-input=1")]
     public void A_bad_option_exits_with_status_2_and_says_what_is_wrong(string message, params string[] args)
     {
         var run = DesktopRun.Start(args, withoutDisplay: true);

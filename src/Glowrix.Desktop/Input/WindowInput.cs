@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using Glowrix.Engine.App;
+using Glowrix.Engine.Input;
+using Raylib_cs;
+
+namespace Glowrix.Desktop.Input;
+
+/// <summary>
+/// The window's mouse, keys and close request, gathered every time its events are polled (many times a frame,
+/// while the frame waits) and handed to the scene once a frame. The window library keeps only the latest state
+/// of a button from one poll to the next, so looking often is what keeps a short click: the scene gets every
+/// press and release it saw, in order (<see cref="PointerQueue"/>), and every key that went down.
+/// </summary>
+internal sealed class WindowInput(Log log, bool trace)
+{
+    private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
+    [
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.R, Key.R), (KeyboardKey.H, Key.H), (KeyboardKey.S, Key.S),
+        (KeyboardKey.F11, Key.F11), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+    ];
+
+    /// <summary>Looks at the window further apart than this are traced, milliseconds.</summary>
+    public const double LongLookApartMilliseconds = 3;
+
+    private readonly PointerQueue pointer = new();
+    private readonly bool[] pressed = new bool[Keys.Length];
+    private float wheel;
+    private bool inside;
+    private int frame;
+    private long lastLook;
+
+    /// <summary>The window was asked to close (its close button, the window manager, a logout).</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>Asks the window for its events and keeps what they changed.</summary>
+    public void Poll()
+    {
+        Raylib.PollInputEvents();
+        Collect();
+    }
+
+    /// <summary>Keeps what the last poll of the window's events changed (the frame's own poll as well).</summary>
+    public void Collect()
+    {
+        if (trace) TraceLook();
+        pointer.Sample(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        inside = Raylib.IsCursorOnScreen();
+        wheel += Raylib.GetMouseWheelMove();
+        if (Raylib.WindowShouldClose()) CloseRequested = true;
+        // Keys that went down come in a queue, so one pressed and let go within a poll is still there.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed()) MarkPressed((KeyboardKey)code);
+        // Held arrows repeat, so the board's cursor runs along a row.
+        for (var i = 0; i < Keys.Length; i++)
+            if (Keys[i].Game is Key.Up or Key.Down or Key.Left or Key.Right && Raylib.IsKeyPressedRepeat(Keys[i].Raylib)) pressed[i] = true;
+    }
+
+    /// <summary>Forgets what the window saw since the last frame, for frames whose input a script writes.</summary>
+    public void Discard()
+    {
+        pointer.Clear();
+        wheel = 0;
+        Array.Clear(pressed);
+    }
+
+    /// <summary>Writes the next frame's input: the oldest button change (a whole click when its release waits too), the wheel and the keys that went down.</summary>
+    public void Apply(InputState input)
+    {
+        frame++;
+        var step = pointer.Next();
+        // A whole click in one frame is a press and then a release; otherwise the button's state is enough.
+        if (step.Pressed) input.SetPointer(step.Position, true, inside);
+        input.SetPointer(step.Position, step.Held, inside);
+        if (trace) Trace(input);
+        if (wheel != 0) input.AddWheel(wheel);
+        wheel = 0;
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var (key, game) = Keys[i];
+            if (pressed[i])
+            {
+                input.PressKey(game);
+                if (trace) log.Info($"Input: key {game}, frame {frame}");
+            }
+            else if (!Raylib.IsKeyDown(key))
+            {
+                input.ReleaseKey(game);
+            }
+            pressed[i] = false;
+        }
+    }
+
+    private void Trace(InputState input)
+    {
+        if (!input.PointerPressedThisFrame && !input.PointerReleasedThisFrame) return;
+        var at = $"at ({input.PointerPosition.X:0}, {input.PointerPosition.Y:0}), frame {frame}";
+        if (input.PointerPressedThisFrame) log.Info($"Input: press {at}");
+        if (input.PointerReleasedThisFrame) log.Info($"Input: release {at}");
+    }
+
+    /// <summary>
+    /// Says when the window went unlooked-at for longer than a short click (a slow frame, a busy machine): a
+    /// press and release that both came then were seen as neither.
+    /// </summary>
+    private void TraceLook()
+    {
+        var now = Stopwatch.GetTimestamp();
+        var apart = Stopwatch.GetElapsedTime(lastLook, now).TotalMilliseconds;
+        if (lastLook != 0 && apart > LongLookApartMilliseconds)
+            log.Info(FormattableString.Invariant($"Input: looked away {apart:0.0} ms until {Stopwatch.GetElapsedTime(0, now).TotalMilliseconds:0.0}"));
+        lastLook = now;
+    }
+
+    private void MarkPressed(KeyboardKey code)
+    {
+        for (var i = 0; i < Keys.Length; i++)
+            if (Keys[i].Raylib == code) pressed[i] = true;
+    }
+}
