@@ -16,14 +16,13 @@ public sealed partial class RealClickTests(ITestOutputHelper report)
 
     /// <summary>
     /// Every click is counted but for one whose press and release both came while the game could not look at
-    /// its window (it says when it looked away for longer than a short click: a busy machine can hold it back);
-    /// and such spells leave most of the time looked at even on a loaded machine, which they would not if the
-    /// window were looked at only once a frame.
+    /// its window (it says when it looked away for longer than a short click: a busy machine can hold it back),
+    /// and those are few: looking once a frame loses a fifth of them at 60 frames a second and most at 15.
     /// </summary>
     [SkippableTheory]
     [InlineData(60)]
     [InlineData(15)]
-    public void Every_click_held_5_ms_or_longer_reaches_the_game(int framesPerSecond)
+    public void A_click_held_5_ms_or_longer_is_lost_only_while_a_busy_machine_holds_the_game_back(int framesPerSecond)
     {
         Skip.IfNot(DesktopRun.HasDisplay, "no display");
         Skip.IfNot(Xdo.IsInstalled, "xdotool is not installed");
@@ -63,7 +62,8 @@ public sealed partial class RealClickTests(ITestOutputHelper report)
         foreach (var lost in clicks.Where(c => !pressedAt.Contains(c.X)))
             Assert.True(lookedAway.Any(s => s.Length >= lost.Hold && s.End > lost.Start && s.End - s.Length < lost.End),
                 $"the click at x {lost.X}, held {lost.Hold} ms, was lost while the game was looking\n{game}");
-        Assert.True(away < 0.5 * (clicks[^1].End - clicks[0].Start), $"the game looked away {away:0} ms in all\n{game}");
+        var lostCount = clicks.Count(c => !pressedAt.Contains(c.X));
+        Assert.True(lostCount <= clicks.Count / 10, $"{lostCount} of {clicks.Count} clicks lost\n{game}");
         Assert.Equal(pressedAt.Count, Count(output, "Input: release"));
     }
 
