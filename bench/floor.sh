@@ -26,10 +26,10 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 "$raw" --write-script "$work/level.txt"
 "$raw" --write-tour "$work/tour.txt" --seconds "$tour_seconds"
-# The level script clicks play on frame 6; the level opens half a second later and its reveal and first trace are
-# over within a second and a half: these frames hold the level's opening. The home screen's early frames follow
-# the first one, for a second.
-level_frames="6 96"
+# The level script clicks play on frame 6 and the level opens half a second later, on frame 36 or 37; its reveal
+# and first trace are over within a second: frames 30 to 96 hold the level's opening. The home screen's early
+# frames follow the first one, for a second.
+level_frames="30 96"
 early_frames="2 60"
 
 # run NAME COMMAND...: runs it once, appending to NAME.wall (ms, start to exit), NAME.cpu (ms of processor),

@@ -13,5 +13,7 @@ internal static class GameComposition
         (scene, options) => GameEntry.Build(scene, options.Level is { } l ? (l.Chapter - 1, l.Level - 1) : null),
         Cells: GameEntry.CellWorldPosition,
         FirstPictures: scene => GameEntry.FirstScreens(scene).SelectMany(SceneSprites.Under).Append(GameEntry.FirstBackground(scene)),
-        PicturesBeforeBuild: GameEntry.PicturesBeforeBuild);
+        PicturesBeforeBuild: GameEntry.PicturesBeforeBuild,
+        // Every picture a board can show, packed ahead: opening a level then bakes nothing.
+        LaterPictures: _ => GameEntry.BoardTemplates.SelectMany(SceneSprites.HeldBy));
 }

@@ -125,7 +125,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         phases.Mark("built");
         // The pictures shown now or by the first frame are baked (on several threads) and packed, and their page's
         // mipmaps built, while the window may still be opening; the hidden ones are baked once the first frame is up.
-        var (visible, hidden) = SceneSprites.Collect(scene, options.Benchmark == BenchmarkMode.Draw ? null : composition.FirstPictures?.Invoke(scene));
+        var (visible, hidden) = SceneSprites.Collect(scene, options.Benchmark == BenchmarkMode.Draw ? null : composition.FirstPictures?.Invoke(scene),
+            options.Benchmark == BenchmarkMode.Draw ? null : composition.LaterPictures?.Invoke(scene));
         atlas.RequireAll(visible);
         phases.Mark("baked");
         atlas.Prepare();

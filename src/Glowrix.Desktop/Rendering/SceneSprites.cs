@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
 using Glowrix.Engine.UI;
@@ -8,8 +10,11 @@ namespace Glowrix.Desktop.Rendering;
 /// before the first frame, the rest in the background (a scene often shows its first screen in that frame).</summary>
 internal static class SceneSprites
 {
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> SpriteFields = new();
+
     /// <param name="shownFirst">Pictures that are hidden now but shown by the first frame; they count as shown.</param>
-    public static (List<Sprite> Visible, List<Sprite> Hidden) Collect(Scene scene, IEnumerable<Sprite?>? shownFirst = null)
+    /// <param name="shownLater">Pictures the scene does not hold yet but will show; they count as hidden.</param>
+    public static (List<Sprite> Visible, List<Sprite> Hidden) Collect(Scene scene, IEnumerable<Sprite?>? shownFirst = null, IEnumerable<Sprite?>? shownLater = null)
     {
         var visible = new List<Sprite>();
         var hidden = new List<Sprite>();
@@ -19,6 +24,8 @@ internal static class SceneSprites
             if (i.Sprite is { } s) (i.IsActiveAndEnabled ? visible : hidden).Add(s);
         foreach (var s in shownFirst ?? [])
             if (s is not null) visible.Add(s);
+        foreach (var s in shownLater ?? [])
+            if (s is not null) hidden.Add(s);
         var shown = visible.Distinct().ToList();
         return (shown, hidden.Distinct().Except(shown).ToList());
     }
@@ -29,4 +36,23 @@ internal static class SceneSprites
             ? []
             : root.GetComponentsInChildren<Image>(includeInactive: true).Select(i => i.Sprite)
                 .Concat(root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite));
+
+    /// <summary>
+    /// Every picture of the object and its children that their renderers show or their components hold in public
+    /// fields (a picture or an array of them), for a template whose pieces swap pictures to show their state.
+    /// </summary>
+    public static IEnumerable<Sprite?> HeldBy(GameObject root)
+    {
+        foreach (var sprite in Under(root)) yield return sprite;
+        foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
+            foreach (var field in SpriteFields.GetOrAdd(component.GetType(), FieldsOfSprites))
+                switch (field.GetValue(component))
+                {
+                    case Sprite sprite: yield return sprite; break;
+                    case Sprite?[] sprites: foreach (var s in sprites) yield return s; break;
+                }
+    }
+
+    private static FieldInfo[] FieldsOfSprites(Type type) =>
+        [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(Sprite) || f.FieldType == typeof(Sprite[]))];
 }

@@ -47,6 +47,15 @@ public static class GameEntry
     /// </summary>
     public static IEnumerable<Sprite?> PicturesBeforeBuild(AppServices services) => Backgrounds.All.Take(1).Select(b => b.bg);
 
+    /// <summary>
+    /// What a board is built from: a built copy of the cell, of every piece and of the demonstration piece, for a
+    /// host that prepares their pictures ahead (a piece holds the pictures of its every state).
+    /// </summary>
+    public static IEnumerable<GameObject> BoardTemplates =>
+        PieceTemplates.All.Select(piece => piece.Prototype.GameObject)
+            .Append(BoardComposer.CellTemplate.Prototype.GameObject)
+            .Append(BoardComposer.DemoTemplate.Prototype.GameObject);
+
     /// <summary>The game's code, for a host that compiles what the first frame runs ahead of it.</summary>
     public static IEnumerable<Type> Code => typeof(GameEntry).Assembly.GetTypes();
 

@@ -66,4 +66,31 @@ public sealed class GameCompositionTests
         Assert.True(UIManager.instance!.homePanel!.ActiveInHierarchy);
         Assert.True(File.Exists(temp.File(GameData.SaveFileName)));
     }
+
+    [Fact]
+    public void Every_picture_a_board_shows_is_named_ahead_so_that_opening_a_level_bakes_nothing()
+    {
+        using var temp = new TempFolder();
+        var scene = ComposeOnAWorkerThread(temp.Path);
+        scene.Tick(1f / 60f);
+        var named = GameComposition.Scene.LaterPictures!(scene).OfType<Sprite>().ToHashSet();
+        var board = scene.Roots.Single(r => r.Name == BoardComposer.GameplayName).Transform.Find("Board")!.GameObject;
+
+        // Levels from every chapter: every kind of piece, lit and unlit, with their beams and sparks.
+        var shown = new HashSet<Sprite>();
+        foreach (var level in LevelCatalogue.Load().SelectMany(c => c.levels).Where((_, i) => i % 7 == 0))
+        {
+            CellsManager.instance!.LoadLevel(level, false);
+            for (var frame = 0; frame < 150; frame++)
+            {
+                scene.Tick(1f / 60f);
+                if (frame % 10 != 0) continue;
+                foreach (var r in board.GetComponentsInChildren<SpriteRenderer>())
+                    if (r.IsActiveAndEnabled && r.Sprite is { } sprite) shown.Add(sprite);
+            }
+        }
+
+        Assert.True(shown.Count > 10, $"{shown.Count} pictures shown");
+        Assert.Subset(named, shown);
+    }
 }
