@@ -34,14 +34,7 @@ public sealed class InteractStar : Interactable
 
     public override void DisInteractWithLaser(Interactable from)
     {
-        DisAllBreakTos();
-        ClearAllBreakEffects();
-        var r = comingLasers.GetLaser(from);
-        if (r is not null)
-        {
-            WithdrawExits(PieceRules.Star.ExitFaces((int)r.direct));
-            comingLasers.Remove(r.interact, r.direct);
-        }
+        WithdrawFeed(from, PieceRules.Star);
         if (comingLasers.Count > 0) return;
         isLighting = false;
         ShowStatus(false);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Glowrix.Cosmetics;
 using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
+using Glowrix.Puzzles.Pieces;
 
 namespace Glowrix.Lasers;
 
@@ -165,6 +166,22 @@ public partial class Interactable
         DrawBreakEffect(d, target + laser.Transform.Position.Xy());
         BreakTo(piece);
         piece.BreakFrom(this);
+    }
+
+    /// <summary>
+    /// The beam from <paramref name="from"/> goes away from a piece that passes beams on by <paramref name="rule"/>:
+    /// the breaks and sparks of its own beams go, and if that beam fed it, the exits it drew are withdrawn and its
+    /// record dropped. True when it was a feed.
+    /// </summary>
+    protected bool WithdrawFeed(Interactable from, PieceRule rule)
+    {
+        DisAllBreakTos();
+        ClearAllBreakEffects();
+        var r = comingLasers.GetLaser(from);
+        if (r is null) return false;
+        WithdrawExits(rule.ExitFaces((int)r.direct));
+        comingLasers.Remove(r.interact, r.direct);
+        return true;
     }
 
     /// <summary>

@@ -42,16 +42,8 @@ public abstract class Reflector(PieceRule rule) : Interactable
 
     public override void DisInteractWithLaser(Interactable from)
     {
-        DisAllBreakTos();
-        ClearAllBreakEffects();
-        var r = comingLasers.GetLaser(from);
-        if (r is not null)
-        {
-            WithdrawExits(rule.ExitFaces((int)r.direct));
-            comingLasers.Remove(r.interact, r.direct);
-            // A beam the splitter swallowed while fed may now take over as its feed.
-            if (rule.OneFeed) board?.CheckLasers();
-        }
+        // A beam the splitter swallowed while fed may take over as its feed once the feed is gone.
+        if (WithdrawFeed(from, rule) && rule.OneFeed) board?.CheckLasers();
         ChangeStageCollider(CheckCollider());
     }
 
