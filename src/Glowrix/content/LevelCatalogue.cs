@@ -61,7 +61,7 @@ public static class LevelCatalogue
         private const int End = -2;
         private static readonly string[] FileNames = ["levelGroups"];
         private static readonly string[] GroupNames = ["type", "levels"];
-        private static readonly string[] LevelNames = ["size", "interactableMaps", "demos"];
+        private static readonly string[] LevelNames = ["size", "interactableMaps", "demos", "caption"];
         private static readonly string[] PieceNames = ["cellId", "angle90", "interactablePrefIndex", "angle90Hint"];
         private static readonly string[] DemoNames = ["cellID", "id", "position", "linkIDs", "isToInteract", "toInteracts"];
 
@@ -116,6 +116,7 @@ public static class LevelCatalogue
                     case 0: map.size = Cell(); break;
                     case 1: map.interactableMaps = List(static (ref Reader r) => r.ReadPiece()!)!; break;
                     case 2: map.demos = List(static (ref Reader r) => r.ReadDemo()!)!; break;
+                    case 3: map.caption = Text(); break;
                     default: json.Skip(); break;
                 }
             }
@@ -200,6 +201,13 @@ public static class LevelCatalogue
             }
             return count == 2 ? new Vector2(x, y) : throw new JsonException(shape);
         }
+
+        private string? Text() => json.TokenType switch
+        {
+            JsonTokenType.Null => null,
+            JsonTokenType.String => json.GetString(),
+            _ => throw Error("a text"),
+        };
 
         private int Int() => json.TokenType == JsonTokenType.Number && json.TryGetInt32(out var v) ? v : throw Error("a whole number");
 

@@ -12,6 +12,10 @@ public sealed class Map
     public List<InteractMap> interactableMaps = [];
     public List<Demo> demos = [];
 
+    /// <summary>The one line the play screen shows on this level (the rule of a piece it introduces), or null.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public string? caption;
+
     /// <summary>The first entry for the cell, or null. A second entry for the same cell is never used.</summary>
     public InteractMap? GetInteractMap(Vector2Int cellId)
     {

@@ -1,11 +1,11 @@
+using Glowrix.LevelTool.Grading;
 using Glowrix.LevelTool.Model;
 
 namespace Glowrix.LevelTool.Generation;
 
 /// <summary>
-/// Reads a board with the model: which pieces the solution's beams touch, the ways to light every lamp from
-/// the start, the fewest taps, and whether the solving orientations (angle90Hint) light every lamp and star
-/// without depending on a splitter's timing.
+/// Reads a board with the model: which pieces the solution's beams touch, whether the solving orientations
+/// (angle90Hint) light every lamp and star without depending on a splitter's timing, and the level's measures.
 /// </summary>
 public static class LevelEvaluator
 {
@@ -35,21 +35,6 @@ public static class LevelEvaluator
         return tracer.Trace(tracer.Vars.AtStart()).LitLamps == tracer.AllLamps;
     }
 
-    /// <summary>
-    /// Counts the solutions from the start, moves the solving orientations to the cheapest one that lights
-    /// every star (when one exists) and measures the level. Null when no such solution exists.
-    /// </summary>
-    public static LevelMetrics? Settle(Board board, int budget = SearchBudget)
-    {
-        var tracer = new BeamTracer(board);
-        var report = new SolutionCounter(tracer, budget).Run();
-        var best = report.Best(tracer.AllStars);
-        if (best is null) return null;
-        SetHints(board, tracer.Vars, best.Values);
-        if (!SolvesAtHint(board)) return null;
-        return Measure(board, report.Count, report.Exhausted);
-    }
-
     /// <summary>Sets every piece's solving orientation from tap counts (a choice that does not matter stays at the start).</summary>
     public static void SetHints(Board board, VariableSet vars, int[] values)
     {
@@ -63,11 +48,11 @@ public static class LevelEvaluator
         }
     }
 
-    public static LevelMetrics Measure(Board board, int solutions, bool exhausted)
+    /// <summary>Measures a level whose solving orientations light every lamp and star.</summary>
+    public static LevelMetrics Measure(Board board)
     {
         var vars = VariableSet.Of(board);
         var atHint = TraceAtHint(board);
-        var hintValues = vars.AtHint(board);
         var matter = 0;
         var outOfPlace = 0;
         for (var i = 0; i < board.Pieces.Count; i++)
@@ -77,6 +62,24 @@ public static class LevelEvaluator
             matter++;
             if (Dirs.Mod4(p.Start - p.Hint) % p.Type.HintPeriod != 0) outOfPlace++;
         }
-        return new LevelMetrics(VariableSet.Taps(hintValues), matter, solutions, exhausted, board.Count(PieceKind.Star), outOfPlace, board.Count(PieceKind.Lamp));
+        var every = CountEvery(board);
+        var lamps = SolutionCounter.Count(board, SearchBudget);
+        var fewest = lamps.Count == 0 ? 0 : lamps.Solutions.Min(s => System.Numerics.BitOperations.PopCount(s.Stars));
+        var grade = Grader.Grade(board);
+        return new LevelMetrics(VariableSet.Taps(vars.AtHint(board)), matter, every.Count, every.Exhausted || lamps.Exhausted,
+            board.Count(PieceKind.Star), outOfPlace, board.Count(PieceKind.Lamp), grade, lamps.Count, fewest, SolvingBeams.Of(board), BlocksMatter(board, every.Count, grade));
+    }
+
+    /// <summary>The ways to light every lamp and star, counted up to two.</summary>
+    public static SolutionReport CountEvery(Board board) => new SolutionCounter(new BeamTracer(board), SearchBudget, everyStar: true, limit: 2).Run();
+
+    private static bool BlocksMatter(Board board, int solutions, LevelGrade grade)
+    {
+        if (board.Count(PieceKind.Block) == 0) return false;
+        var open = board.Clone();
+        open.Pieces.RemoveAll(p => p.Kind == PieceKind.Block);
+        if (CountEvery(open).Count != solutions) return true;
+        var without = Grader.Grade(open);
+        return without.Hardest != grade.Hardest || without.NonTrivial != grade.NonTrivial;
     }
 }

@@ -6,7 +6,7 @@ namespace Glowrix.LevelTool.Generation;
 /// Builds a level from its solution: sources are placed and turned, then their beams are walked across the
 /// board and the recipe's pieces are set where the beams go (mirrors turn them, splitters branch them, pipes
 /// and teleports carry them), each at the orientation that does so; every beam then ends in a lamp. No piece
-/// is put where a beam already runs, so the solution stays as built. Decoys go where no beam runs.
+/// is put where a beam already runs, so the solution stays as built. Decoys come later.
 /// </summary>
 public sealed class PathBuilder
 {
@@ -47,7 +47,6 @@ public sealed class PathBuilder
             heads.RemoveAt(0);
             if (!End(h)) return null;
         }
-        for (var i = 0; i < recipe.Decoys; i++) PlaceDecoy();
         board.SortBoardOrder();
         return board;
     }
@@ -90,7 +89,7 @@ public sealed class PathBuilder
 
     private bool PlaceSource(int shape)
     {
-        var cells = FreeCells();
+        var cells = FreeCells().Where(c => !InMargin(c.X, c.Y)).ToList();
         rng.Shuffle(cells);
         foreach (var (x, y) in cells)
         {
@@ -124,6 +123,7 @@ public sealed class PathBuilder
         foreach (var k in candidates)
         {
             var (x, y) = run.Cells[k];
+            if (kind != PieceKind.Teleport && InMargin(x, y)) continue;
             var options = Orientations(kind, entry, x, y);
             if (options.Count == 0) continue;
             var (r, outs) = options[rng.Next(options.Count)];
@@ -209,7 +209,7 @@ public sealed class PathBuilder
         return null;
     }
 
-    /// <summary>Ends a beam: in a new lamp on its way, or in a lamp or block already there, or off the board when allowed.</summary>
+    /// <summary>Ends a beam: in a new lamp on its way, in a lamp already there or a piece that stops it, or off the board when allowed.</summary>
     private bool End((int X, int Y, int Dir) head)
     {
         var run = Run(head.X, head.Y, head.Dir);
@@ -224,7 +224,7 @@ public sealed class PathBuilder
             board.Add(PieceType.Of(PieceKind.Lamp), x, y);
             return true;
         }
-        if (run.Blocker is { } b && b.Kind is PieceKind.Lamp or PieceKind.Block)
+        if (run.Blocker is { } b && (b.Kind == PieceKind.Lamp || BeamAnswer.Of(b.Type, Dirs.Mod4(b.Hint), head.Dir) == BeamAnswer.Stops))
         {
             Mark(run.Cells, run.Cells.Count, head.Dir);
             return true;
@@ -236,16 +236,6 @@ public sealed class PathBuilder
             return true;
         }
         return false;
-    }
-
-    private void PlaceDecoy()
-    {
-        var cells = FreeCells().Where(c => axis[c.X * board.Height + c.Y] == 0).ToList();
-        if (cells.Count == 0) return;
-        var (x, y) = rng.Pick(cells);
-        var kind = rng.Pick(recipe.DecoyKinds);
-        var r = rng.Next(4);
-        board.Add(PieceType.Of(kind), x, y, r, r);
     }
 
     private bool HasRoom(int x, int y, int dir) => Candidates(Run(x, y, dir).Cells).Count > 0;
@@ -289,6 +279,12 @@ public sealed class PathBuilder
         var bit = Dirs.IsVertical(dir) ? Vertical : Horizontal;
         for (var k = 0; k < upTo; k++) axis[cells[k].X * board.Height + cells[k].Y] &= ~bit;
     }
+
+    /// <summary>
+    /// Whether a cell lies in the ring along the edges kept free of turnable pieces: a piece there would turn its
+    /// light straight off the board in a wrong orientation, which no decoy can make look alive.
+    /// </summary>
+    private bool InMargin(int x, int y) => x < recipe.Margin || y < recipe.Margin || x >= board.Width - recipe.Margin || y >= board.Height - recipe.Margin;
 
     private List<(int X, int Y)> FreeCells()
     {

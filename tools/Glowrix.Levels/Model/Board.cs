@@ -41,6 +41,36 @@ public sealed class Board(int width, int height)
 
     public int Count(PieceKind kind) => Pieces.Count(p => p.Kind == kind);
 
+    /// <summary>
+    /// Empty rows and columns along the edges, counted from each edge inwards (a board without pieces counts its
+    /// width). Beams crossing them change nothing: they leave the board there or a row later.
+    /// </summary>
+    public int EmptyEdgeLines()
+    {
+        if (Pieces.Count == 0) return Width;
+        int left = Pieces.Min(p => p.X), bottom = Pieces.Min(p => p.Y);
+        int right = Width - 1 - Pieces.Max(p => p.X), top = Height - 1 - Pieces.Max(p => p.Y);
+        return left + bottom + right + top;
+    }
+
+    /// <summary>The same level on the smallest board that holds its pieces (the demonstration pieces keep their place beside it).</summary>
+    public Board Cropped()
+    {
+        if (Pieces.Count == 0) return Clone();
+        int minX = Pieces.Min(p => p.X), minY = Pieces.Min(p => p.Y);
+        var copy = new Board(Pieces.Max(p => p.X) - minX + 1, Pieces.Max(p => p.Y) - minY + 1);
+        foreach (var p in Pieces) copy.Add(p.Type, p.X - minX, p.Y - minY, p.Start, p.Hint);
+        foreach (var d in Demos)
+        {
+            var at = CellPosition(d.Position);
+            var moved = new DemoPiece(d.Id, copy.FromCentre(at.X - minX, at.Y - minY));
+            moved.Links.AddRange(d.Links);
+            moved.Targets.AddRange(d.Targets.Select(t => (t.X - minX, t.Y - minY)));
+            copy.Demos.Add(moved);
+        }
+        return copy;
+    }
+
     /// <summary>The grid position, in cells, of a point given relative to the board's centre.</summary>
     public Vector2 CellPosition(Vector2 fromCentre) => new(fromCentre.X + (Width - 1) / 2f, fromCentre.Y + (Height - 1) / 2f);
 

@@ -1,12 +1,13 @@
 namespace Glowrix.LevelTool.Model;
 
 /// <summary>
-/// Counts the ways to light every lamp of a board over all orientations of its turnable pieces. The search
-/// decides a piece only when a beam reaches it, so pieces no beam touches are not told apart, orientations that
-/// look the same (a stick's half turn) are one, and orientations that draw the same beams count once. A branch
-/// ends as soon as some dark lamp can no longer be reached.
+/// Counts the ways to light every lamp of a board (with <paramref name="everyStar"/>, every lamp and every star)
+/// over all orientations of its turnable pieces. The search decides a piece only when a beam reaches it, so
+/// pieces no beam touches are not told apart, orientations that look the same (a stick's half turn) are one,
+/// and orientations that draw the same beams count once. A branch ends as soon as some dark target can no longer
+/// be reached; the search stops at <paramref name="limit"/> solutions.
 /// </summary>
-public sealed class SolutionCounter(BeamTracer tracer, int budget = 200_000)
+public sealed class SolutionCounter(BeamTracer tracer, int budget = 200_000, bool everyStar = false, int limit = int.MaxValue)
 {
     private readonly TargetReach reach = new(tracer);
     private readonly Dictionary<ulong, int> bySignature = [];
@@ -30,7 +31,7 @@ public sealed class SolutionCounter(BeamTracer tracer, int budget = 200_000)
 
     private void Search(int[] values, int depth)
     {
-        if (exhausted) return;
+        if (exhausted || found.Count >= limit) return;
         if (++nodes > budget)
         {
             exhausted = true;
@@ -42,10 +43,11 @@ public sealed class SolutionCounter(BeamTracer tracer, int budget = 200_000)
         tracer.Trace(values, outcome);
         if (outcome.Pending.Count == 0)
         {
-            if (outcome.LitLamps == tracer.AllLamps) Keep(values, outcome);
+            if (outcome.LitLamps == tracer.AllLamps && (!everyStar || outcome.LitStars == tracer.AllStars)) Keep(values, outcome);
             return;
         }
-        if (reach.Of(outcome, values).Lamps != tracer.AllLamps) return;
+        var (lamps, stars) = reach.Of(outcome, values);
+        if (lamps != tracer.AllLamps || (everyStar && stars != tracer.AllStars)) return;
         var v = tracer.Vars.VarOfPiece[outcome.Pending[0].Piece];
         for (var k = 0; k < tracer.Vars.Period[v]; k++)
         {

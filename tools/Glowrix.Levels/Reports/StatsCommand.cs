@@ -43,12 +43,31 @@ public static class StatsCommand
             text.AppendLine(inv, $"  pieces that matter: {string.Join(" ", levels.Select(l => l.Matter))}  (mean {levels.Average(l => l.Matter):0.0})");
             text.AppendLine(inv, $"  solutions: {string.Join(" ", levels.Select(l => l.Exhausted ? l.Solutions + "+" : l.Solutions.ToString(inv)))}  ({levels.Count(l => l.Solutions == 1 && !l.Exhausted)} of {levels.Count} unique)");
             text.AppendLine(inv, $"  grades: {string.Join(" ", levels.Select(l => $"{Grading.LevelGrade.Letter(l.Grade.Hardest)}{l.Grade.NonTrivial}"))}  (hardest technique and non-trivial moves; median {GradeCommand.Median([.. levels.Select(l => (double)l.Grade.NonTrivial)]):0.#} non-trivial, {GradeCommand.Median([.. levels.Select(l => l.Grade.DeadEndShare)]):0%} dead ends)");
+            var withStars = levels.Where(l => l.Stars > 0).ToList();
+            var legs = levels.Sum(l => l.Metrics.Beams.Legs);
+            var starLegs = levels.Sum(l => l.Metrics.Beams.StarLegs);
+            text.AppendLine(inv, $"  stars: {withStars.Count(l => l.Metrics.LampSolutions >= 2)} of {withStars.Count} levels with stars light their lamps in two or more ways (one way lights every star in {levels.Count(l => l.Metrics.Solutions == 1)} of {levels.Count} levels); lamps alone collect at least {levels.Sum(l => l.Metrics.FewestStars)} of {levels.Sum(l => l.Stars)} stars; {starLegs} of {legs} legs ({(legs == 0 ? 0 : starLegs / (double)legs):0%}) meet a star first");
+            var blocked = levels.Where(l => l.Pieces.ContainsKey("block")).ToList();
+            text.AppendLine(inv, $"  fit: at most {levels.Max(l => l.EmptyEdgeLines)} empty edge lines; blocks change the grade or the ways to light everything in {blocked.Count(l => l.Metrics.BlocksMatter)} of {blocked.Count} levels that hold them");
             var half = levels.Count / 2;
             if (half > 0)
                 text.AppendLine(inv, $"  first half / second half: taps {levels.Take(half).Average(l => l.FewestTaps):0.0} / {levels.Skip(half).Average(l => l.FewestTaps):0.0}, pieces that matter {levels.Take(half).Average(l => l.Matter):0.0} / {levels.Skip(half).Average(l => l.Matter):0.0}");
         }
         text.AppendLine(NearCopies(chapters));
+        text.AppendLine(RepeatedSequences(all));
         return text.ToString();
+    }
+
+    /// <summary>Levels that meet the same kinds along their solving beams, in the same order, when there are four or more.</summary>
+    public static string RepeatedSequences(List<List<LevelStats>> all)
+    {
+        var repeats = all.SelectMany(levels => levels)
+            .Where(l => l.Metrics.Beams.Kinds.Count >= Generation.CatalogueTargets.UniqueSequence)
+            .GroupBy(l => l.Metrics.Beams.Sequence)
+            .Where(g => g.Count() > 1)
+            .Select(g => string.Join(" = ", g.Select(l => $"{l.Chapter + 1}:{l.Level + 1}")) + $" ({g.Key})")
+            .ToList();
+        return repeats.Count == 0 ? "Repeated kinds along the beams (four or more): none" : "Repeated kinds along the beams: " + string.Join("; ", repeats);
     }
 
     /// <summary>Pairs of levels whose layouts coincide, up to a shift, a quarter turn or a mirror image, in most pieces.</summary>

@@ -3,13 +3,15 @@ using Glowrix.Core;
 
 namespace Glowrix.LevelTool.Verification;
 
-/// <summary>Checks the catalogue's rules and plays every level on the game's engine; passes only when nothing fails.</summary>
+/// <summary>Checks the catalogue's rules and goals and plays every level on the game's engine; passes only when nothing fails.</summary>
 public static class VerifyCommand
 {
     public static int Run(List<LevelGroup> chapters, TextWriter output, (int Chapter, int Level)? only = null)
     {
         var clock = Stopwatch.StartNew();
         var failures = CatalogueRules.Check(chapters);
+        // The goals are the whole catalogue's; one level alone is checked for its rules and its play.
+        if (only is null) failures.AddRange(CatalogueGoals.Check(chapters, CatalogueGoals.Measure(chapters)));
         var levels = new List<(int, int)>();
         for (var c = 0; c < chapters.Count; c++)
             for (var l = 0; l < chapters[c].levels.Count; l++)
