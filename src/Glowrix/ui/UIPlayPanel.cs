@@ -5,7 +5,10 @@ using Glowrix.Engine.UI;
 
 namespace Glowrix.Ui;
 
-/// <summary>The play screen: its header, and the badges that show how many hints and skips the player holds.</summary>
+/// <summary>
+/// The play screen: its header, the badges that show how many hints and skips the player holds, and the caption
+/// of a level that introduces a piece.
+/// </summary>
 public sealed class UIPlayPanel : Component
 {
     public UIPlayHeaderPanel? uiPlayHeaderPanel;
@@ -13,6 +16,9 @@ public sealed class UIPlayPanel : Component
     public GameObject? skipPanel;
     public Text? hintTxt;
     public Text? skipTxt;
+
+    /// <summary>One line naming the rule of the piece the level introduces; hidden on other levels.</summary>
+    public Text? captionTxt;
 
     public void OnStart()
     {
@@ -24,6 +30,10 @@ public sealed class UIPlayPanel : Component
     {
         uiPlayHeaderPanel?.OnLoad(levelType, levelIndex);
         OnUpdateBtsUI();
+        var caption = LevelManager.instance?.GetLevel(levelType, levelIndex)?.caption;
+        if (captionTxt is null) return;
+        captionTxt.Value = caption ?? "";
+        captionTxt.GameObject.SetActive(!string.IsNullOrEmpty(caption));
     }
 
     public void OnUpdateStarsUI(int lightingStarCount) => uiPlayHeaderPanel?.OnUpdateStarsUI(lightingStarCount);

@@ -44,6 +44,8 @@ public sealed class LevelCatalogueTests
     [InlineData("""{"levelGroups":[{"levels":[{"interactableMaps":[{}],"demos":[{}]}]}]}""")]
     // Unknown names, the ignored template property and deep unknown values are skipped.
     [InlineData("""{"version":2,"levelGroups":[{"type":1,"note":{"a":[1,{"b":null}]},"levels":[{"size":[2,2],"interactableMaps":[{"interactablePref":"x","cellId":[0,1]}]}]}],"extra":[]}""")]
+    // A level's caption, and a null one.
+    [InlineData("""{"levelGroups":[{"type":3,"levels":[{"size":[2,2],"caption":"Pipes let light through their bore"},{"size":[2,2],"caption":null}]}]}""")]
     // Nulls: a null list stays null, a null item is kept, a null catalogue is empty.
     [InlineData("""{"levelGroups":[{"type":0,"levels":null},null]}""")]
     [InlineData("""{"levelGroups":null}""")]
@@ -73,6 +75,7 @@ public sealed class LevelCatalogueTests
     [InlineData("{\"levelGroups\":[{\"levels\":[{\"interactableMaps\":[{\"angle90\":99999999999}]}]}]}")]
     [InlineData("{\"levelGroups\":[{\"levels\":[{\"demos\":[{\"position\":[1,\"2\"]}]}]}]}")]
     [InlineData("{\"levelGroups\":[{\"levels\":[{\"demos\":[{\"isToInteract\":1}]}]}]}")]
+    [InlineData("{\"levelGroups\":[{\"levels\":[{\"caption\":3}]}]}")]
     [InlineData("{\"levelGroups\":[{\"levels\":[{\"demos\":[{\"linkIDs\":[null]}]}]}]}")]
     [InlineData("{\"levelGroups\":[] /* note */}")]
     public void Text_that_is_not_a_catalogue_is_refused_as_the_serializer_refuses_it(string json)

@@ -40,6 +40,21 @@ public sealed class LevelForgeTests
         Assert.True(candidate.Metrics.OutOfPlace >= 0.75 * candidate.Metrics.Matter, $"{candidate.Metrics.OutOfPlace} of {candidate.Metrics.Matter} out of place");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_made_level_has_one_way_to_light_every_lamp_and_star_and_needs_at_least_its_recipes_grade(ulong seed)
+    {
+        var candidate = Make(seed);
+
+        var every = LevelEvaluator.CountEvery(candidate.Board);
+        Assert.Equal(1, every.Count);
+        Assert.Equal(LevelEvaluator.TraceAtHint(candidate.Board).Signature, every.Solutions[0].Signature);
+        Assert.InRange(candidate.Metrics.Grade.Hardest, Recipe.Grade, Glowrix.LevelTool.Grading.Technique.Trial);
+        Assert.Equal(0, candidate.Board.EmptyEdgeLines());
+    }
+
     [Fact]
     public void Layouts_that_differ_only_by_a_turn_or_a_mirror_image_are_near_copies()
     {

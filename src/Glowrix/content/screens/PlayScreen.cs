@@ -7,7 +7,8 @@ namespace Glowrix.Content.Screens;
 
 /// <summary>
 /// The play screen: a header band (home, coins, the level caption and its stars) over the board and a bar under
-/// it (restart, hint, skip). The middle takes no pointer, so taps reach the board.
+/// it (restart, hint, skip), with a line over the bar for the rule of a piece a level introduces. The middle
+/// takes no pointer, so taps reach the board.
 /// </summary>
 internal static class PlayScreen
 {
@@ -25,6 +26,11 @@ internal static class PlayScreen
 
     /// <summary>Distance between the bar's buttons, canvas units.</summary>
     private const float ButtonGap = 300;
+
+    /// <summary>Height of the caption line over the bar and its gap to the bar, canvas units.</summary>
+    private const float CaptionHeight = 64;
+
+    private const float CaptionGap = 36;
 
     public static UIPlayPanel Build(RectTransform canvas, ScreenKit kit)
     {
@@ -45,6 +51,9 @@ internal static class PlayScreen
         var hint = BarButton(bar, "HintBt", Icons.Bulb, "HINT", 0).Bind(ui.PlayOnHintBtClk);
         var skip = BarButton(bar, "SkipBt", Icons.Skip, "SKIP", ButtonGap).Bind(ui.PlayOnSkipBtClk);
         (play.hintPanel, play.hintTxt) = Badge(hint, "HintBadge", "HintTxt");
+        play.captionTxt = Widgets.Label(panel, "CaptionTxt", "", 42, Palette.Accent, bold: true)
+            .At(UiAnchor.Bottom, 0, BarHeight + CaptionGap + CaptionHeight / 2, 1000, CaptionHeight);
+        play.captionTxt.GameObject.SetActive(false);
         (play.skipPanel, play.skipTxt) = Badge(skip, "SkipBadge", "SkipTxt");
 
         kit.Keys.restartBt = restart;

@@ -1,0 +1,48 @@
+using Glowrix.Content;
+using Glowrix.Core;
+using Glowrix.LevelTool.Generation;
+using Glowrix.LevelTool.Model;
+using Glowrix.LevelTool.Verification;
+using LevelBoard = Glowrix.LevelTool.Model.Board;
+
+namespace Glowrix.Tests.LevelTool;
+
+/// <summary>The shipped catalogue against the thresholds of its one table, and a level that misses them named.</summary>
+public sealed class CatalogueGoalsTests
+{
+    private static readonly Lazy<(List<LevelGroup> Chapters, List<List<LevelMetrics>> Metrics)> Shipped = new(() =>
+    {
+        var chapters = LevelCatalogue.Load();
+        return (chapters, CatalogueGoals.Measure(chapters));
+    });
+
+    [Fact]
+    public void The_shipped_catalogue_meets_every_goal_of_its_table()
+    {
+        var (chapters, metrics) = Shipped.Value;
+
+        var failures = CatalogueGoals.Check(chapters, metrics);
+
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [Fact]
+    public void A_level_that_dead_ends_solve_on_a_board_too_wide_for_it_is_named()
+    {
+        var (shipped, measured) = Shipped.Value;
+        var chapters = shipped.Select(g => new LevelGroup(g.type) { levels = [.. g.levels] }).ToList();
+        var metrics = measured.Select(m => m.ToList()).ToList();
+        // A source turned away from its lamp, with two empty columns beside them.
+        var lone = new LevelBoard(4, 3);
+        lone.Add(PieceType.Source(0), 1, 0, start: Dirs.Left, hint: Dirs.Up);
+        lone.Add(PieceType.Of(PieceKind.Lamp), 1, 2);
+        lone.Add(PieceType.Of(PieceKind.Triangle), 0, 1, start: 1, hint: 1);
+        chapters[2].levels[10] = lone.ToMap();
+        metrics[2][10] = LevelEvaluator.Measure(lone);
+
+        var failures = CatalogueGoals.Check(chapters, metrics).Select(f => f.ToString()).ToList();
+
+        Assert.Contains("Chapter 3 level 11: graded D, below F", failures);
+        Assert.Contains("Chapter 3 level 11: 2 empty rows and columns along the edges", failures);
+    }
+}
