@@ -13,22 +13,15 @@ public static class BoardComposer
     /// <summary>Distance between neighbouring cell centres, world units.</summary>
     public const float CellDistance = 1f;
 
-    // The values below fit a 7 x 11 board on a portrait screen (aspect 9:16) between the play header, which
-    // covers about the top 18% of the screen, and the bottom bar, about the bottom 12%: that board gets an
-    // orthographic size of about 8.15, its top edge lands just under the header and its bottom edge just
-    // above the bar. Smaller boards keep at least minCameraSize, so their pieces do not grow huge.
+    // The board is fitted into the part of the screen the play screen leaves free (its header, the room for a
+    // caption under it and its bottom bar are kept clear, see ScreensComposer), with the camera moved onto it.
+    // Smaller boards keep at least minCameraSize, so their pieces do not grow huge.
 
-    /// <summary>The board's centre sits a little below the screen's centre, where the free band between header and bar is, world units.</summary>
-    public static readonly Vector2 OffsetCellPosition = new(0f, -0.5f);
+    /// <summary>The board's centre in the world, world units.</summary>
+    public static readonly Vector2 OffsetCellPosition = Vector2.Zero;
 
-    /// <summary>Space above the top row's cell centres, world units: the header's band plus half a cell.</summary>
-    public const float PaddingTop = 3.65f;
-
-    /// <summary>Space below the bottom row's cell centres, world units: the bar's band plus half a cell.</summary>
-    public const float PaddingBot = 2.65f;
-
-    /// <summary>Space beside the outer columns' cell centres, world units: half a cell and a margin.</summary>
-    public const float PaddingHorizontal = 0.75f;
+    /// <summary>Space kept around the outermost pieces' centres, world units: half a cell and a margin for their glow.</summary>
+    public const float Padding = 0.65f;
 
     /// <summary>Smallest half height of the view, world units; a 3 x 3 board shows cells of about a fifth of the screen width.</summary>
     public const float MinCameraSize = 5f;
@@ -51,10 +44,11 @@ public static class BoardComposer
         creator.demoPref = DemoTemplate;
         creator.cellDistance = CellDistance;
         creator.offsetCellPosition = OffsetCellPosition;
-        creator.paddingTop = PaddingTop;
-        creator.paddingBot = PaddingBot;
-        creator.paddingHorizontal = PaddingHorizontal;
+        creator.paddingTop = Padding;
+        creator.paddingBot = Padding;
+        creator.paddingHorizontal = Padding;
         creator.minCameraSize = MinCameraSize;
+        creator.zoomAllowance = GameController.CompletionZoom;
         cellsManager.handTutorial = BoardTemplates.Hand(scene, gameplay.Transform);
     }
 }

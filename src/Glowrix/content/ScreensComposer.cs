@@ -20,11 +20,13 @@ public static class ScreensComposer
     public static Image Compose(Scene scene, GameObject managers)
     {
         var ui = Manager<UIManager>(managers, "UIManager");
-        ui.gameplay = Manager<CellsCreator>(managers, "CellsCreator").cellsParent?.Parent?.GameObject;
+        var board = Manager<CellsCreator>(managers, "CellsCreator");
+        ui.gameplay = board.cellsParent?.Parent?.GameObject;
 
         var background = scene.AddCanvas("BgCanvas", CanvasLayer.Background);
         var bgImg = background.Rect.AddImage("BgImg", raycastTarget: false).Stretch();
-        var canvas = scene.AddCanvas("UiCanvas").Rect;
+        var screens = scene.AddCanvas("UiCanvas");
+        var canvas = screens.Rect;
         var effects = scene.AddCanvas("FxCanvas", CanvasLayer.Overlay, EffectsSortOrder).Rect;
 
         var keys = scene.CreateObject("Keyboard", managers.Transform).AddComponent<UIKeyboardShortcuts>();
@@ -34,6 +36,7 @@ public static class ScreensComposer
         ui.homePanel = HomeScreen.Build(canvas, kit).GameObject;
         ui.levelsPanel = LevelsScreen.Build(canvas, kit).GameObject;
         ui.playPanel = PlayScreen.Build(canvas, kit).GameObject;
+        PlayScreen.KeepBoardClear(board, screens);
         ui.completePanel = CompleteScreen.Build(canvas, kit).GameObject;
         ui.shopPanel = ShopScreen.Build(canvas, kit).GameObject;
 

@@ -4,6 +4,7 @@ using Glowrix.Engine.Mathematics;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
 using Glowrix.Engine.Timing;
+using Glowrix.Engine.UI;
 using Glowrix.Lasers;
 
 namespace Glowrix.Core;
@@ -33,20 +34,37 @@ public sealed class CellsCreator : Component
     /// <summary>Distance between neighbouring cell centres, world units.</summary>
     public float cellDistance = 1f;
 
-    /// <summary>Where the board's centre lies relative to the world origin, world units.</summary>
+    /// <summary>Where the board's centre lies relative to the world origin, world units; the camera is moved onto the board.</summary>
     public Vector2 offsetCellPosition;
 
-    /// <summary>Free space above the top row's cell centres, world units.</summary>
+    /// <summary>Free space kept above the topmost piece's centre (a cell or a demonstration piece), world units.</summary>
     public float paddingTop;
 
-    /// <summary>Free space below the bottom row's cell centres, world units.</summary>
+    /// <summary>Free space kept below the lowest piece's centre, world units.</summary>
     public float paddingBot;
 
-    /// <summary>Free space beside the outermost columns' cell centres, world units.</summary>
+    /// <summary>Free space kept beside the outermost pieces' centres, world units.</summary>
     public float paddingHorizontal;
 
     /// <summary>Smallest orthographic size (half the visible height) the camera is given, world units.</summary>
     public float minCameraSize;
+
+    /// <summary>The canvas whose units the screen insets are given in (the play screen's), scaled to the window.</summary>
+    public Canvas? screenCanvas;
+
+    /// <summary>Screen kept clear of the board above it (the play header and the room for a caption), canvas units.</summary>
+    public float screenInsetTop;
+
+    /// <summary>Screen kept clear of the board below it (the bottom bar), canvas units.</summary>
+    public float screenInsetBottom;
+
+    /// <summary>Screen kept clear of the board beside it, canvas units.</summary>
+    public float screenInsetSides;
+
+    /// <summary>How far the completion sequence shrinks the camera's size, world units: the fit leaves room for it.</summary>
+    public float zoomAllowance;
+
+    private ScreenSize fittedScreen;
 
     private Sequence? doCellShowFace;
 
@@ -140,24 +158,61 @@ public sealed class CellsCreator : Component
         cellsManager?.StartCheckLasers();
     }
 
-    /// <summary>Sets the camera's size so the whole board of that size fits the screen.</summary>
+    /// <summary>
+    /// Sizes and places the camera so the whole board, its demonstration pieces and their paddings fit the part of
+    /// the screen left between the insets (header, bar), even when the completion sequence zooms in.
+    /// </summary>
     public void FitCamera(Camera camera, Vector2Int mapSize)
     {
-        var d = cellDistance;
-        var g = GridOrigin(mapSize);
-        var (ox, oy) = (offsetCellPosition.X, offsetCellPosition.Y);
-        var left = -(g.X + ox);
-        var right = (mapSize.X - 1) * d + g.X + ox;
-        var halfWidth = MathF.Max(left, right);
-        var below = -(g.Y + oy) + paddingBot;
-        var above = (mapSize.Y - 1) * d + g.Y + oy + paddingTop;
-        var halfHeight = MathF.Max(below, above);
-        var aspect = camera.Aspect;
-        var size = aspect > 1
-            ? MathF.Max(halfWidth + paddingHorizontal, halfHeight / aspect)
-            : MathF.Max((halfWidth + paddingHorizontal) / aspect, halfHeight);
+        var bounds = BoardBounds(mapSize);
+        var screen = Scene.Screen;
+        var free = FreeScreen(screen);
+        // Pixels per world unit at the closest the completion zoom comes; the rest size is that plus the zoom.
+        var closest = MathF.Min(free.Width / MathF.Max(bounds.Width, 1e-3f), free.Height / MathF.Max(bounds.Height, 1e-3f));
+        var size = MathF.Max(screen.Height / (2 * closest) + zoomAllowance, minCameraSize);
         camera.OrthographicSize = size;
-        if (camera.OrthographicSize < minCameraSize) camera.OrthographicSize = minCameraSize;
+        // The board's centre sits at the centre of the free part of the screen (seen at the zoom's closest).
+        closest = screen.Height / (2 * (size - zoomAllowance));
+        var shift = (free.Center - new Vector2(screen.Width / 2f, screen.Height / 2f)) / closest;
+        var centre = bounds.Center - new Vector2(shift.X, -shift.Y);
+        camera.Transform.Position = new Vector3(centre, camera.Transform.Position.Z);
+        fittedScreen = screen;
+    }
+
+    /// <summary>The world rectangle the board must show: every cell and demonstration piece centre, padded.</summary>
+    public Rect BoardBounds(Vector2Int mapSize)
+    {
+        var g = GridOrigin(mapSize) + offsetCellPosition;
+        var min = g;
+        var max = g + new Vector2(mapSize.X - 1, mapSize.Y - 1) * cellDistance;
+        foreach (var demo in cellsManager?.interactDemos ?? [])
+        {
+            var p = demo.Transform.Position.Xy();
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        min -= new Vector2(paddingHorizontal, paddingBot);
+        max += new Vector2(paddingHorizontal, paddingTop);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    /// <summary>The screen rectangle (pixels, y down) the board may use: the screen less its insets.</summary>
+    public Rect FreeScreen(ScreenSize screen)
+    {
+        screenCanvas?.Refresh();
+        var scale = screenCanvas?.ScaleFactor ?? 1f;
+        var left = screenInsetSides * scale;
+        var top = screenInsetTop * scale;
+        var width = MathF.Max(1, screen.Width - 2 * left);
+        var height = MathF.Max(1, screen.Height - top - screenInsetBottom * scale);
+        return new Rect(left, top, width, height);
+    }
+
+    /// <summary>A window that changes shape fits the board again, so no column is left outside.</summary>
+    protected override void Update()
+    {
+        if (cellsManager?.cells is { } cells && Scene.Screen != fittedScreen && Scene.MainCamera is { } camera)
+            FitCamera(camera, new Vector2Int(cells.GetLength(0), cells.GetLength(1)));
     }
 
     /// <summary>The centre of cell (0, 0) before the offset, so that the grid's centre lies at the origin.</summary>

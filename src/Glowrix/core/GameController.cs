@@ -89,6 +89,9 @@ public sealed class GameController : Component
         doComplete = StartSequence(DoComplete(lightingStarCount, totalStarCount, isFirstComplete));
     }
 
+    /// <summary>How far the completion sequence shrinks the camera's size before it springs back, world units.</summary>
+    public const float CompletionZoom = 0.5f;
+
     public IEnumerator DoComplete(int lightingStarCount, int totalStarCount, bool isFirstComplete)
     {
         var camera = Scene.MainCamera;
@@ -97,12 +100,12 @@ public sealed class GameController : Component
         yield return Wait.Seconds(0.02f);
         for (var i = 0; i < 20; i++)
         {
-            if (camera is not null) camera.OrthographicSize -= 0.025f;
+            if (camera is not null) camera.OrthographicSize -= CompletionZoom / 20;
             yield return Wait.Seconds(0.02f);
         }
         for (var i = 0; i < 5; i++)
         {
-            if (camera is not null) camera.OrthographicSize += 0.1f;
+            if (camera is not null) camera.OrthographicSize += CompletionZoom / 5;
             yield return Wait.Seconds(i < 4 ? 0.02f : 0.7f);
         }
         uiManager?.OnComplete(lightingStarCount, totalStarCount, isFirstComplete, false);

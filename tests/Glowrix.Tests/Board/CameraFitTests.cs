@@ -8,15 +8,26 @@ namespace Glowrix.Tests.Board;
 
 public sealed class CameraFitTests
 {
+    /// <summary>
+    /// The camera's size (half the visible height) and place for a board of columns x rows with the given offset,
+    /// paddings (world units) and screen kept clear above and below (pixels here: the scene has no canvas).
+    /// </summary>
     [Theory]
-    [InlineData(4, 4, 0f, 0f, 0f, 0f, 0f, 0f, 500, 1000, 3f)]
-    [InlineData(4, 4, 0f, 0f, 0f, 0f, 0f, 4f, 500, 1000, 4f)]
-    [InlineData(4, 4, 1f, 0f, 0f, 0f, 0f, 0f, 500, 1000, 5f)]
-    [InlineData(4, 4, 0f, 0f, 0f, 0f, 0.5f, 0f, 2000, 1000, 2f)]
-    [InlineData(3, 9, 0f, 0f, 0f, 0f, 0f, 0f, 2000, 1000, 2f)]
-    [InlineData(3, 3, 0f, -0.5f, 2f, 1f, 0f, 0f, 500, 1000, 2.5f)]
-    public void The_camera_is_sized_so_the_farther_side_of_the_board_fits(
-        int columns, int rows, float ox, float oy, float top, float bottom, float horizontal, float min, int width, int height, float expected)
+    [InlineData(4, 4, 0f, 0f, 0f, 0f, 0f, 0f, 0, 0, 0f, 500, 1000, 3f, 0f, 0f)]
+    [InlineData(4, 4, 0f, 0f, 0f, 0f, 0f, 4f, 0, 0, 0f, 500, 1000, 4f, 0f, 0f)]
+    // An offset board is followed by the camera rather than fitted by its farther side.
+    [InlineData(4, 4, 1f, 0f, 0f, 0f, 0f, 0f, 0, 0, 0f, 500, 1000, 3f, 1f, 0f)]
+    // On a landscape screen the height limits a square board, and a tall board fits by its height.
+    [InlineData(4, 4, 0f, 0f, 0f, 0f, 0.5f, 0f, 0, 0, 0f, 2000, 1000, 1.5f, 0f, 0f)]
+    [InlineData(3, 9, 0f, 0f, 0f, 0f, 0f, 0f, 0, 0, 0f, 2000, 1000, 4f, 0f, 0f)]
+    [InlineData(3, 3, 0f, -0.5f, 2f, 1f, 0f, 0f, 0, 0, 0f, 500, 1000, 2.5f, 0f, 0f)]
+    // 200 px kept above and 100 below leave 700 px for 3 units: the camera looks above the board to lower it.
+    [InlineData(4, 4, 0f, 0f, 0f, 0f, 0f, 0f, 200, 100, 0f, 1000, 1000, 2.1429f, 0f, 0.2143f)]
+    // Room for the completion zoom: the same board still fits when the size shrinks by half a unit.
+    [InlineData(4, 4, 0f, 0f, 0f, 0f, 0f, 0f, 200, 100, 0.5f, 1000, 1000, 2.6429f, 0f, 0.2143f)]
+    public void The_camera_is_sized_and_placed_so_the_whole_board_fits_the_free_part_of_the_screen(
+        int columns, int rows, float ox, float oy, float top, float bottom, float horizontal, float min,
+        int clearAbove, int clearBelow, float zoom, int width, int height, float size, float x, float y)
     {
         var scene = new Scene { Screen = new ScreenSize(width, height) };
         var camera = scene.CreateObject("Camera").AddComponent<Camera>();
@@ -27,10 +38,15 @@ public sealed class CameraFitTests
         creator.paddingBot = bottom;
         creator.paddingHorizontal = horizontal;
         creator.minCameraSize = min;
+        creator.screenInsetTop = clearAbove;
+        creator.screenInsetBottom = clearBelow;
+        creator.zoomAllowance = zoom;
 
         creator.FitCamera(camera, new Vector2Int(columns, rows));
 
-        Assert.Equal(expected, camera.OrthographicSize, 4);
+        Assert.Equal(size, camera.OrthographicSize, 3);
+        Assert.Equal(x, camera.Transform.Position.X, 3);
+        Assert.Equal(y, camera.Transform.Position.Y, 3);
     }
 
     [Fact]
@@ -43,12 +59,13 @@ public sealed class CameraFitTests
         var left = CellsManager.CellWorldPosition(0, 0)!.Value.X - 0.5f;
         var right = CellsManager.CellWorldPosition(6, 0)!.Value.X + 0.5f;
 
-        // The header covers about the top 18% of the screen, the bottom bar about the bottom 12%.
+        // The header and the caption's room under it cover the top 21% of the screen, the bottom bar the bottom 11.5%;
+        // the board's height fills most of what is left between them.
         var size = camera.OrthographicSize;
-        Assert.InRange(camera.WorldToScreen(new Vector2(0, top)).Y, 0.18f * 1920, 0.22f * 1920);
-        Assert.InRange(camera.WorldToScreen(new Vector2(0, bottom)).Y, 0.84f * 1920, 0.88f * 1920);
+        Assert.InRange(camera.WorldToScreen(new Vector2(0, top)).Y, 0.21f * 1920, 0.25f * 1920);
+        Assert.InRange(camera.WorldToScreen(new Vector2(0, bottom)).Y, 0.85f * 1920, 0.885f * 1920);
         Assert.InRange(camera.WorldToScreen(new Vector2(left, 0)).X, 0f, 1080f);
         Assert.InRange(camera.WorldToScreen(new Vector2(right, 0)).X, 0f, 1080f);
-        Assert.InRange(size, 8f, 8.5f);
+        Assert.InRange(size, 8.5f, 9.2f);
     }
 }

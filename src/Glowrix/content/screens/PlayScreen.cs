@@ -1,4 +1,5 @@
 using Glowrix.Content.UiArt;
+using Glowrix.Core;
 using Glowrix.Engine.Scene;
 using Glowrix.Engine.UI;
 using Glowrix.Ui;
@@ -12,11 +13,17 @@ namespace Glowrix.Content.Screens;
 /// </summary>
 internal static class PlayScreen
 {
-    /// <summary>Height of the header band: the top 17% of the screen, which the board keeps free, canvas units.</summary>
+    /// <summary>Height of the header band: the top 17% of the screen, canvas units.</summary>
     public const float HeaderHeight = 330;
 
     /// <summary>Height of the bottom bar: the bottom 11% of the screen, canvas units.</summary>
     public const float BarHeight = 220;
+
+    /// <summary>Room kept under the header, above the board, for a one-line caption about the level, canvas units.</summary>
+    public const float CaptionRoom = 80;
+
+    /// <summary>Margin kept between the board and the screen's sides, canvas units.</summary>
+    public const float BoardMargin = 24;
 
     /// <summary>Size of the header's stars, canvas units.</summary>
     private const float StarSize = 84;
@@ -62,6 +69,15 @@ internal static class PlayScreen
         ScreenClips.Screen(panel.GameObject, (header.GameObject, UiEdge.Top), (bar.GameObject, UiEdge.Bottom));
         panel.GameObject.SetActive(false);
         return play;
+    }
+
+    /// <summary>The board keeps to the part of the screen the header, the caption's room and the bar leave free.</summary>
+    public static void KeepBoardClear(CellsCreator board, Canvas screens)
+    {
+        board.screenCanvas = screens;
+        board.screenInsetTop = HeaderHeight + CaptionRoom;
+        board.screenInsetBottom = BarHeight;
+        board.screenInsetSides = BoardMargin;
     }
 
     private static UIPlayHeaderPanel BuildHeader(RectTransform panel, ScreenKit kit)

@@ -23,7 +23,8 @@ internal static class ScreenClips
     public static Animator Screen(GameObject panel, params (GameObject Part, UiEdge From)[] parts)
     {
         var animator = panel.AddComponent<Animator>();
-        var open = new List<AnimationClip> { UiClips.FadeIn(OpenTime * 0.8f) };
+        // Opening starts from the rest pose: a screen closed and opened again while shown (a restart) comes back to its place.
+        var open = new List<AnimationClip> { new(0, (go, _) => UiClips.RestPose(go)), UiClips.FadeIn(OpenTime * 0.8f) };
         if (parts.Length == 0) open.Add(UiClips.SlideIn(UiEdge.Bottom, OpenTime, Drift));
         foreach (var (part, from) in parts) open.Add(On(part, UiClips.SlideIn(from, OpenTime, Drift * 3)));
         animator.AddClip("Open", UiClips.Combine([.. open]));
