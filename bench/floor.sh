@@ -59,14 +59,14 @@ median() { sort -n "$work/$1" | awk '{ v[NR] = $1 } END { if (NR == 0) print "n/
 data="$work/data"
 # The README's run command once unmeasured, so that its runs below find a built tree; a first run of each side
 # warms the disk cache.
-dotnet run --project src/Glowrix.Desktop -- --benchmark startup --data-dir "$data" >/dev/null 2>&1
+dotnet run -c Release --project src/Glowrix.Desktop -- --benchmark startup --data-dir "$data" >/dev/null 2>&1
 "$empty" >/dev/null; "$game" --benchmark startup --data-dir "$data" >/dev/null 2>&1
 load_start=$(uptime)
 for round in $(seq "$rounds"); do
     # Start-up: an empty window's first frame, the game's, and the game through the README's run command.
     run empty-start "$empty"; first_frame empty-start
     run game-start "$game" --benchmark startup --data-dir "$data"; first_frame game-start
-    run dotnet-run dotnet run --project src/Glowrix.Desktop -- --benchmark startup --data-dir "$data"
+    run dotnet-run dotnet run -c Release --project src/Glowrix.Desktop -- --benchmark startup --data-dir "$data"
     # A level animating under the play screen's header, from a first start (play opens the first level).
     run raw-level "$raw" --script "$work/level.txt" --data-dir "$work/raw$round" --frames 5000; frame_median raw-level
     span raw-level $level_frames
@@ -104,7 +104,7 @@ echo "| figure | Glowrix | floor | ratio |"
 echo "|---|---|---|---|"
 row "Main to first presented frame" "$(median game-start.first)" "$(median empty-start.first)" "empty window" ms
 row "whole process, start to exit after the first frame" "$(median game-start.wall)" "$(median empty-start.wall)" "empty window" ms
-row "the same through \`dotnet run --project src/Glowrix.Desktop\` (built tree)" "$(median dotnet-run.wall)" "$(median game-start.wall)" "plain binary" ms
+row "the same through the README's \`dotnet run -c Release --project src/Glowrix.Desktop\` (built tree)" "$(median dotnet-run.wall)" "$(median game-start.wall)" "plain binary" ms
 row "CPU used to the first frame" "$(median game-start.cpu)" "$(median empty-start.cpu)" "empty window" ms
 row "frame while a level animates, median" "$(median game-level.median)" "$(median raw-level.median)" "raw" ms
 row "the frames that open a level, slowest" "$(median game-level.worst)" "$(median raw-level.worst)" "raw slowest" ms
