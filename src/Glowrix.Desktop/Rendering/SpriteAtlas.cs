@@ -18,6 +18,10 @@ internal sealed class SpriteAtlas
     /// picture makes its shelf, and so the page that is sent and mipmapped, tall for the small pictures beside it.</summary>
     public const int OwnPageHeight = 512;
 
+    /// <summary>Pages packed ahead are at most this tall: each is sent in a frame of its own, and a smaller page keeps
+    /// that frame short.</summary>
+    public const int PackedPageHeight = 1024;
+
     private readonly List<AtlasPage> pages = [];
     private readonly ConditionalWeakTable<Sprite, Placed> placed = [];
     private readonly ConcurrentDictionary<Sprite, PreparedPicture> prebaked = new(ReferenceEqualityComparer.Instance);
@@ -122,7 +126,7 @@ internal sealed class SpriteAtlas
                     if (candidate.Page.TryAdd(picture.Pixels, picture.Width, picture.Height, out region)) { target = candidate; break; }
             if (target is null)
             {
-                target = new PackedPage(own ? new AtlasPage(w, h) : new AtlasPage(), []);
+                target = new PackedPage(own ? new AtlasPage(w, h) : new AtlasPage(maxHeight: PackedPageHeight), []);
                 if (!own) shared.Add(target);
                 else Finish(target);
                 target.Page.TryAdd(picture.Pixels, picture.Width, picture.Height, out region);
