@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Text.Json;
 using Glowrix.Content;
 using Raylib_cs;
 
@@ -50,16 +49,10 @@ internal static class CodeWarmer
     }
 
     /// <summary>
-    /// The first frame loads and saves the progress and the preferences as JSON; the serializer's first use of a
-    /// type costs tens of milliseconds (it reflects over the type and emits its accessors), so that happens here,
-    /// on records of the same types that are thrown away: the game's own save records, and the preferences.
+    /// The first frame saves the progress and the preferences as JSON, through serializer code generated at build
+    /// time; its first use still sets up the serializer's caches, so that happens here, on a record that is thrown away.
     /// </summary>
-    private static void WarmSaves()
-    {
-        GameEntry.WarmSaves();
-        var preferences = JsonSerializer.Serialize(new SortedDictionary<string, int>(StringComparer.Ordinal) { ["Coin"] = 1 });
-        JsonSerializer.Deserialize<Dictionary<string, int>>(preferences);
-    }
+    private static void WarmSaves() => GameEntry.WarmSaves();
 
     private static void Collect(IEnumerable<Type> types, List<MethodBase> into)
     {

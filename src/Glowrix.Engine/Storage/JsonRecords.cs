@@ -5,7 +5,9 @@ using System.Text.Json.Serialization.Metadata;
 namespace Glowrix.Engine.Storage;
 
 /// <summary>
-/// JSON for plain records: public fields only, in declaration order, no whitespace, enums as integers.
+/// JSON for plain records: public fields only, in declaration order, no whitespace, enums as integers. A caller
+/// that has the serializer's generated description of its record type passes it, and nothing is reflected over
+/// or compiled at run time; without one, the record is read by reflection.
 /// </summary>
 public static class JsonRecords
 {
@@ -17,6 +19,9 @@ public static class JsonRecords
     };
 
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>The record through the serializer's generated description of its type (fields included).</summary>
+    public static string ToJson<T>(T value, JsonTypeInfo<T> type) => JsonSerializer.Serialize(value, type);
 
     /// <summary>Reads a record; throws <see cref="JsonException"/> on text that is not one.</summary>
     public static T? FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);

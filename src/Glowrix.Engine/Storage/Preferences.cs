@@ -50,7 +50,7 @@ public sealed class Preferences
     public void DeleteAll() => Values.Clear();
 
     /// <summary>Every key as the file holds it: one JSON object, keys in ordinal order.</summary>
-    public string ToJson() => JsonSerializer.Serialize(new SortedDictionary<string, int>(Values, StringComparer.Ordinal));
+    public string ToJson() => JsonSerializer.Serialize(new SortedDictionary<string, int>(Values, StringComparer.Ordinal), StorageJson.Default.SortedDictionaryStringInt32);
 
     /// <summary>Writes every key to the file.</summary>
     public void Save() => AtomicFile.WriteAllText(path, ToJson());

@@ -60,12 +60,13 @@ public static class GameEntry
     public static IEnumerable<Type> Code => typeof(GameEntry).Assembly.GetTypes();
 
     /// <summary>
-    /// Writes and reads back, and throws away, a record of the type the first frame saves the progress in: the
-    /// serializer's first use of a type costs tens of milliseconds, better spent on a worker while the window opens.
+    /// Writes, and throws away, a record of the type the first frame saves the progress in. Its serializer code is
+    /// generated at build time; the first write still sets up the serializer's caches, better done on a worker while
+    /// the window opens.
     /// </summary>
     public static void WarmSaves()
     {
         var progress = new LevelGroupDatas { datas = { new LevelGroupData(LevelType.Welcome, 2) } };
-        JsonRecords.TryFromJson<LevelGroupDatas>(JsonRecords.ToJson(progress), out _);
+        JsonRecords.ToJson(progress, SaveJson.Default.LevelGroupDatas);
     }
 }

@@ -72,7 +72,7 @@ public sealed class GameData : Component
             var prefs = Scene.Services.Preferences;
             WritePreferences(prefs);
             var files = new List<(string, string)> { (prefs.FilePath, prefs.ToJson()) };
-            if (levelGroupDatas is { datas.Count: > 0 }) files.Add((SaveFilePath, JsonRecords.ToJson(levelGroupDatas)));
+            if (levelGroupDatas is { datas.Count: > 0 }) files.Add((SaveFilePath, JsonRecords.ToJson(levelGroupDatas, SaveJson.Default.LevelGroupDatas)));
             FileSet.WriteAll(files);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
