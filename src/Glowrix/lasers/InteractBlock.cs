@@ -8,7 +8,7 @@ public sealed class InteractBlock : Interactable
     /// <summary>Status sprites: 0 untouched, 1 hit by a beam.</summary>
     public Sprite?[] blockStatusSttSprs = new Sprite?[2];
 
-    public override void OnRotate(int angle90, bool immediately) => StartSequence(DoShake(Transform, 12.5f, 0.5f));
+    public override void OnRotate(int angle90, bool immediately) => Shake(Transform, 12.5f, 0.5f);
 
     public override bool InteractWithLaser(Interactable from) => false;
 

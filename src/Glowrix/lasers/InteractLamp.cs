@@ -44,7 +44,7 @@ public sealed class InteractLamp : Interactable
         SetLightHeight(0);
     }
 
-    public override void OnRotate(int angle90, bool immediately) => StartSequence(DoShake(Transform, 10f, 0.5f));
+    public override void OnRotate(int angle90, bool immediately) => Shake(Transform, 10f, 0.5f);
 
     public override bool InteractWithLaser(Interactable from)
     {

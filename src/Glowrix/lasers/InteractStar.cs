@@ -15,7 +15,7 @@ public sealed class InteractStar : Interactable
     public override void OnRotate(int angle90, bool immediately)
     {
         var image = imgSprRender?.Transform ?? Transform;
-        StartSequence(DoShake(image, 10f, 0.5f));
+        Shake(image, 10f, 0.5f);
     }
 
     public override bool InteractWithLaser(Interactable from)

@@ -8,9 +8,19 @@ public partial class Interactable
     /// <summary>The time one swing of a shake stands for, seconds.</summary>
     public const float ShakeStep = 0.02f;
 
+    /// <summary>The part a shake under way swings, so it can be stood upright if the shake is cut short.</summary>
+    private Transform? shaken;
+
+    /// <summary>Pieces that never turn answer a tap with a shake of <paramref name="target"/>.</summary>
+    protected void Shake(Transform target, float magnitude, float duration)
+    {
+        shaken = target;
+        StartSequence(DoShake(target, magnitude, duration));
+    }
+
     /// <summary>
     /// Swings the object about the board normal, alternating sides with a shrinking angle, one swing a frame,
-    /// then rests it at zero. Pieces that never turn answer a tap with it.
+    /// then rests it at zero.
     /// </summary>
     protected static IEnumerator DoShake(Transform target, float magnitude, float duration)
     {

@@ -83,6 +83,9 @@ public partial class Interactable : Component
     public Sequence? doRotate;
     public bool isRotating;
 
+    /// <summary>Degrees the graphics still have to turn in the turn under way.</summary>
+    private float turnLeft;
+
     /// <summary>Initial growth speed of a beam, board units per frame.</summary>
     public float velocityDraw = 0.4f;
 
@@ -220,20 +223,40 @@ public partial class Interactable : Component
         CleanAllLaser();
         ClearAllBreakEffects();
         this.angle90 += angle90;
-        var step = angle90 * 90f / 10f;
+        turnLeft = angle90 * 90f;
+        var step = turnLeft / 10f;
         var k = 0;
         yield return null;
         while (true)
         {
             gfxTras?.Rotate(step);
+            turnLeft -= step;
             k++;
             if (k >= 10) break;
             yield return null;
         }
+        turnLeft = 0;
         isRotating = false;
         if (board is null) yield break;
         if (drawAllLaser) board.CheckLasers();
         else board.CheckLasersSyncRotate();
+    }
+
+    /// <summary>
+    /// Hidden while it answers a tap (a popup covers the board): the sequences stop with it, so the turn ends at
+    /// once in its new orientation and a shaken part stands upright. The board traces again when it is shown.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (isRotating && doRotate is not null)
+        {
+            gfxTras?.Rotate(turnLeft);
+            turnLeft = 0;
+            isRotating = false;
+            doRotate = null;
+        }
+        if (shaken is not null) shaken.LocalRotation = 0;
+        shaken = null;
     }
 
     protected void SetFaceColor(Color color)
