@@ -59,13 +59,13 @@ public sealed class CameraFitTests
         var left = CellsManager.CellWorldPosition(0, 0)!.Value.X - 0.5f;
         var right = CellsManager.CellWorldPosition(6, 0)!.Value.X + 0.5f;
 
-        // The header and the caption's room under it cover the top 21% of the screen, the bottom bar the bottom 11.5%;
-        // the board's height fills most of what is left between them.
+        // The header and a gap cover the top 18% of the screen, the bottom bar and the caption line over it the
+        // bottom 17%; the board's height fills most of what is left between them.
         var size = camera.OrthographicSize;
-        Assert.InRange(camera.WorldToScreen(new Vector2(0, top)).Y, 0.21f * 1920, 0.25f * 1920);
-        Assert.InRange(camera.WorldToScreen(new Vector2(0, bottom)).Y, 0.85f * 1920, 0.885f * 1920);
+        Assert.InRange(camera.WorldToScreen(new Vector2(0, top)).Y, 0.18f * 1920, 0.23f * 1920);
+        Assert.InRange(camera.WorldToScreen(new Vector2(0, bottom)).Y, 0.78f * 1920, 0.834f * 1920);
         Assert.InRange(camera.WorldToScreen(new Vector2(left, 0)).X, 0f, 1080f);
         Assert.InRange(camera.WorldToScreen(new Vector2(right, 0)).X, 0f, 1080f);
-        Assert.InRange(size, 8.5f, 9.2f);
+        Assert.InRange(size, 8.8f, 9.4f);
     }
 }

@@ -10,8 +10,8 @@ namespace Glowrix.Tests.Interface;
 
 /// <summary>
 /// Where the play screen's header, bottom bar and board land on the window, in pixels: the board keeps between
-/// the header (with the caption's room under it) and the bar at every window shape, and nothing moves for good
-/// after a restart, a popup or a change of the window's shape.
+/// the header and the caption line over the bar at every window shape, and nothing moves for good after a
+/// restart, a popup or a change of the window's shape.
 /// </summary>
 public class PlayScreenLayoutTests
 {
@@ -32,6 +32,7 @@ public class PlayScreenLayoutTests
         var after = Place(game);
         AssertClose(before.Header, after.Header, "header");
         AssertClose(before.Bar, after.Bar, "bottom bar");
+        AssertClose(before.Caption, after.Caption, "caption line");
         AssertClose(before.Board, after.Board, "board");
         AssertBetweenHeaderAndBar(after, width);
     }
@@ -117,6 +118,7 @@ public class PlayScreenLayoutTests
         return new Placement(
             OnScreen(canvas, game.Find("PlayHeader").Rect()),
             OnScreen(canvas, game.Find("PlayBar").Rect()),
+            OnScreen(canvas, game.Find("PlayPanel/CaptionTxt").Rect()),
             BoardOnScreen(game));
     }
 
@@ -143,12 +145,10 @@ public class PlayScreenLayoutTests
     private static void AssertBetweenHeaderAndBar(Placement p, int width)
     {
         var board = p.Board;
-        // Under the header the board leaves room for a caption about the level.
-        var creator = CellsCreator.instance!;
-        var clearAbove = creator.screenInsetTop * creator.screenCanvas!.ScaleFactor;
-        Assert.True(clearAbove > p.Header.Max.Y, $"no room is kept under the header ({clearAbove} against {p.Header.Max.Y})");
-        Assert.True(board.Y >= clearAbove - 0.5f, $"the board's top {board.Y} reaches over the header and caption ({clearAbove})");
-        Assert.True(board.Max.Y <= p.Bar.Y + 0.5f, $"the board's bottom {board.Max.Y} reaches under the bar ({p.Bar.Y})");
+        Assert.True(board.Y >= p.Header.Max.Y - 0.5f, $"the board's top {board.Y} reaches over the header ({p.Header.Max.Y})");
+        // The line over the bar holds the caption of a level that teaches a piece; the board leaves it free always.
+        Assert.True(p.Caption.Max.Y <= p.Bar.Y + 0.5f, $"the caption line ({p.Caption}) overlaps the bar ({p.Bar})");
+        Assert.True(board.Max.Y <= p.Caption.Y + 0.5f, $"the board's bottom {board.Max.Y} reaches under the caption line ({p.Caption.Y})");
         Assert.True(board.X >= 0 && board.Max.X <= width, $"the board ({board.X} to {board.Max.X}) leaves the window's sides");
     }
 
@@ -192,5 +192,5 @@ public class PlayScreenLayoutTests
         return data;
     }
 
-    private sealed record Placement(Rect Header, Rect Bar, Rect Board);
+    private sealed record Placement(Rect Header, Rect Bar, Rect Caption, Rect Board);
 }

@@ -19,8 +19,8 @@ internal static class PlayScreen
     /// <summary>Height of the bottom bar: the bottom 11% of the screen, canvas units.</summary>
     public const float BarHeight = 220;
 
-    /// <summary>Room kept under the header, above the board, for a one-line caption about the level, canvas units.</summary>
-    public const float CaptionRoom = 80;
+    /// <summary>Gap kept between the header and the board, canvas units.</summary>
+    public const float BoardGap = 20;
 
     /// <summary>Margin kept between the board and the screen's sides, canvas units.</summary>
     public const float BoardMargin = 24;
@@ -59,7 +59,7 @@ internal static class PlayScreen
         var skip = BarButton(bar, "SkipBt", Icons.Skip, "SKIP", ButtonGap).Bind(ui.PlayOnSkipBtClk);
         (play.hintPanel, play.hintTxt) = Badge(hint, "HintBadge", "HintTxt");
         play.captionTxt = Widgets.Label(panel, "CaptionTxt", "", 42, Palette.Accent, bold: true)
-            .At(UiAnchor.Bottom, 0, BarHeight + CaptionGap + CaptionHeight / 2, 1000, CaptionHeight);
+            .At(UiAnchor.Bottom, 0, BarHeight + CaptionGap, 1000, CaptionHeight);
         play.captionTxt.GameObject.SetActive(false);
         (play.skipPanel, play.skipTxt) = Badge(skip, "SkipBadge", "SkipTxt");
 
@@ -71,12 +71,13 @@ internal static class PlayScreen
         return play;
     }
 
-    /// <summary>The board keeps to the part of the screen the header, the caption's room and the bar leave free.</summary>
+    /// <summary>The board keeps to the part of the screen the header, the bar and the caption line over the bar leave free.</summary>
     public static void KeepBoardClear(CellsCreator board, Canvas screens)
     {
         board.screenCanvas = screens;
-        board.screenInsetTop = HeaderHeight + CaptionRoom;
-        board.screenInsetBottom = BarHeight;
+        board.screenInsetTop = HeaderHeight + BoardGap;
+        // Kept whether or not the level has a caption, so the board never moves when one shows.
+        board.screenInsetBottom = BarHeight + CaptionGap + CaptionHeight;
         board.screenInsetSides = BoardMargin;
     }
 
