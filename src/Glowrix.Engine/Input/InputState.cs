@@ -17,11 +17,15 @@ public sealed class InputState
     public bool PointerReleasedThisFrame { get; private set; }
     public bool PointerInside { get; private set; }
 
+    /// <summary>The pointer is somewhere else than it was last frame: the mouse moved, or a click landed elsewhere.</summary>
+    public bool PointerMovedThisFrame { get; private set; }
+
     /// <summary>Wheel movement this frame in notches, positive away from the player (scrolls up).</summary>
     public float Wheel { get; private set; }
 
     public void SetPointer(Vector2 screenPosition, bool held, bool inside = true)
     {
+        if (screenPosition != PointerPosition) PointerMovedThisFrame = true;
         PointerPosition = screenPosition;
         PointerInside = inside;
         if (held && !PointerHeld) PointerPressedThisFrame = true;
@@ -51,6 +55,7 @@ public sealed class InputState
         down.Clear();
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
+        PointerMovedThisFrame = false;
         Wheel = 0;
     }
 }

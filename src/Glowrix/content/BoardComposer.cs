@@ -35,7 +35,7 @@ public static class BoardComposer
     public static void Compose(Scene scene, GameObject managers, Camera camera)
     {
         var gameplay = scene.CreateObject(GameplayName);
-        // Clearing the board removes every child of "Board", so the hand lives beside it, not in it.
+        // Clearing the board removes every child of "Board", so the hand and the keyboard's cursor live beside it.
         var board = scene.CreateObject("Board", gameplay.Transform);
         var cellsManager = scene.CreateObject("CellsManager", managers.Transform).AddComponent<CellsManager>();
         var creator = scene.CreateObject("CellsCreator", managers.Transform).AddComponent<CellsCreator>();
@@ -50,5 +50,7 @@ public static class BoardComposer
         creator.minCameraSize = MinCameraSize;
         creator.zoomAllowance = GameController.CompletionZoom;
         cellsManager.handTutorial = BoardTemplates.Hand(scene, gameplay.Transform);
+        var cursor = BoardTemplates.Cursor(scene, gameplay.Transform);
+        cursor.board = cellsManager;
     }
 }

@@ -31,6 +31,7 @@ public static class ScreensComposer
 
         var keys = scene.CreateObject("Keyboard", managers.Transform).AddComponent<UIKeyboardShortcuts>();
         keys.uiManager = ui;
+        keys.boardCursor = scene.FindObjectOfType<BoardCursor>(includeInactive: true);
         var kit = new ScreenKit(ui, keys, new CoinEffects(effects));
 
         ui.homePanel = HomeScreen.Build(canvas, kit).GameObject;

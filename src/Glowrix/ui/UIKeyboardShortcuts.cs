@@ -6,8 +6,9 @@ namespace Glowrix.Ui;
 
 /// <summary>
 /// The keyboard for desktop players: Enter presses the main button of the screen or popup in front; on the play
-/// screen R restarts, H uses a hint and S skips. Keys press the very buttons, so the same handlers and guards run.
-/// Escape is the navigator's back key.
+/// screen the arrows, Space and Enter play the board (<see cref="Core.BoardCursor"/>) and R restarts, H uses a hint
+/// and S skips; on level select the arrows and Enter choose a level (<see cref="UILevelFocus"/>). Keys press the very
+/// buttons, so the same handlers and guards run. Escape is the navigator's back key.
 /// </summary>
 public sealed class UIKeyboardShortcuts : Component
 {
@@ -15,6 +16,8 @@ public sealed class UIKeyboardShortcuts : Component
     public Button? restartBt;
     public Button? hintBt;
     public Button? skipBt;
+    public Core.BoardCursor? boardCursor;
+    public UILevelFocus? levelFocus;
 
     /// <summary>The button Enter presses, per screen or popup.</summary>
     public Dictionary<GameObject, Button> mainButtons = [];
@@ -22,12 +25,25 @@ public sealed class UIKeyboardShortcuts : Component
     protected override void Update()
     {
         var input = Scene.Input;
-        if (input.GetKeyDown(Key.Enter) && InFront() is { } front && mainButtons.TryGetValue(front, out var main)) main.Press();
         var ui = uiManager;
-        if (ui?.playPanel is not { ActiveInHierarchy: true } || InFront() != ui.playPanel) return;
-        if (input.GetKeyDown(Key.R)) restartBt?.Press();
-        if (input.GetKeyDown(Key.H)) hintBt?.Press();
-        if (input.GetKeyDown(Key.S)) skipBt?.Press();
+        var front = InFront();
+        if (front is null) return;
+        if (front == ui?.playPanel)
+        {
+            if (input.GetKeyDown(Key.R)) restartBt?.Press();
+            if (input.GetKeyDown(Key.H))
+            {
+                hintBt?.Press();
+                boardCursor?.OnHint();
+            }
+            if (input.GetKeyDown(Key.S)) skipBt?.Press();
+            if (boardCursor?.OnKeys(input) == true) return;
+        }
+        else if (front == ui?.levelsPanel && levelFocus?.OnKeys(input) == true)
+        {
+            return;
+        }
+        if (input.GetKeyDown(Key.Enter) && mainButtons.TryGetValue(front, out var main)) main.Press();
     }
 
     /// <summary>The popup shown, else the first screen shown.</summary>

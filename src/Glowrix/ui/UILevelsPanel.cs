@@ -76,6 +76,22 @@ public sealed class UILevelsPanel : Component
         scrollRect.StopMovement();
     }
 
+    /// <summary>Glides the list just far enough that the widget (a level button) is in view.</summary>
+    public void ScrollToShow(RectTransform widget)
+    {
+        if (scrollRect is null || chapterPanelsParent is null) return;
+        const float margin = 24;
+        var view = scrollRect.Rect.WorldRect;
+        var shown = widget.WorldRect;
+        // The content's anchored y grows as it scrolls up, bringing lower blocks into view.
+        var move = shown.Y - margin < view.Y ? view.Y - (shown.Y - margin)
+            : shown.Max.Y + margin > view.Max.Y ? view.Max.Y - (shown.Max.Y + margin) : 0;
+        if (move == 0) return;
+        var hidden = MathF.Max(0, chapterPanelsParent.Size.Y - scrollRect.Rect.Size.Y);
+        jumpTo = Math.Clamp(chapterPanelsParent.AnchoredPosition.Y + move, 0, hidden);
+        scrollRect.StopMovement();
+    }
+
     protected override void OnEnable()
     {
         if (!wasInit || playnowTxt is null || GameData.instance is not { } data) return;

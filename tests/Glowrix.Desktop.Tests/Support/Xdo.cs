@@ -13,8 +13,11 @@ public static class Xdo
         Run("mousemove", "--window", window, Number(x), Number(y),
             "mousedown", "1", "sleep", Number(holdMs / 1000), "mouseup", "1");
 
-    /// <summary>Presses and lets go of a key (xdotool's names: Left, Return, space, F11) with the pointer over the window.</summary>
-    public static void Key(string key) => Run("key", key);
+    /// <summary>Gives the window the keyboard, as a click on it would, without moving the pointer.</summary>
+    public static void Focus(string window) => Run("windowfocus", "--sync", window);
+
+    /// <summary>Presses and lets go of a key (xdotool's names: Left, Return, space, F11) on the window that has the keyboard.</summary>
+    public static void Key(string key) => Run("key", "--delay", "30", key);
 
     public static string Run(params string[] args)
     {

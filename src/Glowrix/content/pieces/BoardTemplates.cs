@@ -6,7 +6,7 @@ using Glowrix.Lasers;
 
 namespace Glowrix.Content.Pieces;
 
-/// <summary>The cell, demonstration piece and tutorial hand templates.</summary>
+/// <summary>The cell, demonstration piece, keyboard cursor and tutorial hand templates.</summary>
 internal static class BoardTemplates
 {
     public static Cell Cell(Scene scene, float cellSize)
@@ -36,6 +36,18 @@ internal static class BoardTemplates
         demo.breakEffectsParentTrans = go.Transform.Find("BreakEffects");
         PieceParts.Round(scene, demo, 0.22f);
         return demo;
+    }
+
+    /// <summary>The keyboard's frame over a cell, hidden until a board key is pressed.</summary>
+    public static BoardCursor Cursor(Scene scene, Transform? parent)
+    {
+        var go = scene.CreateObject("BoardCursor", parent);
+        var cursor = go.AddComponent<BoardCursor>();
+        var frame = scene.CreateObject("Frame", go.Transform);
+        PieceParts.Sprite(scene, "Frame", frame.Transform, MarkerArt.Cursor, PieceSorting.Cursor);
+        cursor.frame = frame;
+        frame.SetActive(false);
+        return cursor;
     }
 
     public static HandTutorial Hand(Scene scene, Transform? parent)

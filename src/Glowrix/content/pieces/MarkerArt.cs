@@ -21,6 +21,9 @@ internal static class MarkerArt
     /// <summary>Demonstration orb: 0 unfed, 1 fed.</summary>
     public static readonly Sprite[] Demo = [Pen.BoardSprite("Demo0", 0.8f, 0.8f, p => DrawDemo(p, false)), Pen.BoardSprite("Demo1", 0.8f, 0.8f, p => DrawDemo(p, true))];
 
+    /// <summary>The keyboard's frame over a cell: a thin square with bright corners.</summary>
+    public static readonly Sprite Cursor = Pen.BoardSprite("Cursor", 1.2f, 1.2f, DrawCursor);
+
     /// <summary>A pointing hand whose fingertip is the pivot.</summary>
     public static readonly Sprite Hand = Pen.BoardSprite("Hand", 0.7f, 0.8f, DrawHand, new Vector2(0.3f, 0.94f));
 
@@ -29,6 +32,26 @@ internal static class MarkerArt
         p.Fill(p.Box(0, 0, 0.94f, 0.94f, 0.13f), Color.FromHex("1A2342").WithAlpha(0.75f));
         p.Fill(p.Box(0, 0, 0.9f, 0.9f, 0.11f), p.Vertical(0.45f, -0.45f, Color.FromHex("141C36"), Color.FromHex("10172D")));
         p.Fill(p.Box(0, 0.4f, 0.7f, 0.012f, 0.006f), Color.White.WithAlpha(0.035f));
+    }
+
+    private static void DrawCursor(Pen p)
+    {
+        const float h = 0.5f, corner = 0.2f;
+        (float X, float Y)[] corners = [(-h, -h), (h, -h), (h, h), (-h, h)];
+        for (var i = 0; i < 4; i++)
+        {
+            var (x1, y1) = corners[i];
+            var (x2, y2) = corners[(i + 1) % 4];
+            p.Fill(p.Capsule(x1, y1, x2, y2, 0.012f), Mirror.WithAlpha(0.6f));
+        }
+        foreach (var (x, y) in corners)
+        {
+            var (dx, dy) = (-MathF.Sign(x) * corner, -MathF.Sign(y) * corner);
+            p.Glow(p.Capsule(x, y, x + dx, y, 0.03f), Optic.WithAlpha(0.7f), 0.06f);
+            p.Glow(p.Capsule(x, y, x, y + dy, 0.03f), Optic.WithAlpha(0.7f), 0.06f);
+            p.Fill(p.Capsule(x, y, x + dx, y, 0.03f), Mirror);
+            p.Fill(p.Capsule(x, y, x, y + dy, 0.03f), Mirror);
+        }
     }
 
     private static void DrawHint(Pen p)

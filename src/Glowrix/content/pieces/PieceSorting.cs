@@ -13,5 +13,6 @@ internal static class PieceSorting
     public const int Hint = 14;
     public const int Sparks = 20;
     public const int Effects = 21;
+    public const int Cursor = 25;
     public const int Hand = 30;
 }

@@ -43,6 +43,13 @@ internal static class LevelsScreen
         levels.playnowTxt = Widgets.Caption(playNow);
         levels.playnowTxt.LineSpacing = 1.0f;
 
+        var focus = panel.GameObject.AddComponent<UILevelFocus>();
+        focus.levelsPanel = levels;
+        focus.columns = ChapterBlockTemplate.Columns;
+        focus.frame = Widgets.Sliced(panel.AddImage("FocusRing", Panels.Focus, raycastTarget: false)).Rect;
+        focus.frame.GameObject.SetActive(false);
+        kit.Keys.levelFocus = focus;
+
         ScreenClips.Screen(panel.GameObject);
         kit.MainButton(panel.GameObject, playNow);
         panel.GameObject.SetActive(false);

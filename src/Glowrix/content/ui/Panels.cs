@@ -49,6 +49,13 @@ internal static class Panels
         c.Fill(Shape.RoundedRect(30, 14, 100, 4, 2), Color.White.WithAlpha(0.12f));
     });
 
+    /// <summary>The keyboard's ring round a focused button: a bright rounded outline with a soft halo.</summary>
+    public static readonly Sprite Focus = Sliced("Focus", 160, 60, c =>
+    {
+        RoundedOutline(c, 14, 14, 132, 132, 40, 9, Cyan.WithAlpha(0.35f), BlendMode.Additive, 8);
+        RoundedOutline(c, 14, 14, 132, 132, 40, 5, CyanBright, BlendMode.Alpha, 1);
+    });
+
     /// <summary>A round button's face.</summary>
     public static readonly Sprite Round = Plain("Round", 160, c =>
     {
@@ -106,6 +113,24 @@ internal static class Panels
         c.Fill(Shape.RoundedRect(6, 6, 148, 138, 62), Paint.Linear(new Vector2(0, 6), new Vector2(0, 144), top, middle));
         c.Fill(Shape.RoundedRect(28, 12, 104, 18, 9), Color.White.WithAlpha(0.28f), 3f);
     });
+
+    /// <summary>The outline of a rounded rectangle, as capsules along its sides and round its corners.</summary>
+    private static void RoundedOutline(ArtCanvas c, float x, float y, float w, float h, float r, float thickness, Color colour, BlendMode blend, float softness)
+    {
+        var points = new List<Vector2>();
+        (float Cx, float Cy, float From)[] corners = [(x + w - r, y + r, -90), (x + w - r, y + h - r, 0), (x + r, y + h - r, 90), (x + r, y + r, 180)];
+        foreach (var (cx, cy, from) in corners)
+            for (var k = 0; k <= 6; k++)
+            {
+                var a = (from + k * 15) * MathF.PI / 180;
+                points.Add(new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a)));
+            }
+        for (var i = 0; i < points.Count; i++)
+        {
+            var (a, b) = (points[i], points[(i + 1) % points.Count]);
+            c.Fill(Shape.Capsule(a.X, a.Y, b.X, b.Y, thickness / 2), colour, softness, blend);
+        }
+    }
 
     private static Sprite Sliced(string name, int size, int border, Action<ArtCanvas> draw) =>
         new(name, size, size, draw, 100f) { Border = new Vector4(border) };
