@@ -70,6 +70,9 @@ public sealed class CellsCreator : Component
 
     protected override void Awake() => Registration.Strict(ref instance, this);
 
+    /// <summary>The pieces of a new board are still being revealed; the board traces once they are.</summary>
+    public bool IsRevealing => doCellShowFace is { IsRunning: true };
+
     public void OnStart()
     {
         cellsManager = CellsManager.instance;

@@ -103,6 +103,9 @@ public sealed class CellsManager : Component
         doCheckLasers = StartSequence(DoCheckLasers());
     }
 
+    /// <summary>A trace has been asked for and has not run yet.</summary>
+    public bool IsTracePending => doCheckLasers is { IsRunning: true };
+
     /// <summary>Stops a delayed trace still waiting (the board it was meant for is gone).</summary>
     public void StopCheckLasers() => StopSequence(doCheckLasers);
 

@@ -90,12 +90,15 @@ public sealed class LevelManager : Component
         return first;
     }
 
-    /// <summary>Records a skipped level: it stays or becomes open and keeps its stars; what follows opens.</summary>
+    /// <summary>
+    /// Records a skipped level: it becomes open and keeps its stars, and what follows opens. A level completed
+    /// before stays complete: a completion once earned is never taken back.
+    /// </summary>
     public void Skip(LevelType levelType, int levelIndex)
     {
         var record = GameData.instance?.GetData(levelType);
         if (record is null) return;
-        if (levelIndex >= 0 && levelIndex < record.levelStages.Count)
+        if (levelIndex >= 0 && levelIndex < record.levelStages.Count && record.levelStages[levelIndex] != LevelStage.Complete)
             record.levelStages[levelIndex] = LevelStage.Open;
         OpenFollowing(record, levelType, levelIndex);
         onSetLevelStage?.Invoke();

@@ -44,12 +44,12 @@ public class LevelManagerTests
     }
 
     [Fact]
-    public void Skipping_a_completed_level_sets_it_back_to_open_keeps_its_stars_and_opens_the_next()
+    public void Skipping_a_completed_level_keeps_it_complete_with_its_stars_and_opens_the_next()
     {
         using var game = TestCatalogue.Start(TestCatalogue.Of([2, 0, 0]));
         game.Levels.Complete(LevelType.Welcome, 0, 2);
         game.Levels.Skip(LevelType.Welcome, 0);
-        Assert.Equal(LevelStage.Open, Stages(game, LevelType.Welcome)[0]);
+        Assert.Equal(LevelStage.Complete, Stages(game, LevelType.Welcome)[0]);
         Assert.Equal(2, game.Data.GetData(LevelType.Welcome)!.stars[0]);
         Assert.Equal(LevelStage.Open, Stages(game, LevelType.Welcome)[1]);
     }
