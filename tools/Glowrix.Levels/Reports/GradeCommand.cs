@@ -30,16 +30,17 @@ public static class GradeCommand
     public static string Format(List<LevelGroup> chapters, List<List<LevelGrade>> all)
     {
         var text = new StringBuilder();
-        text.AppendLine("chapter          levels  D   F   R   T   G   non-trivial moves: median (range)  D share: median  rank correlation  misleading");
+        text.AppendLine("chapter         levels  D  F  R  T  G  non-trivial: median (range)  D share median  rank correlation  start/last 5  misleading");
         var position = new List<double>();
         var moves = new List<double>();
         for (var c = 0; c < all.Count; c++)
         {
             var grades = all[c];
-            var counts = string.Concat(Enum.GetValues<Technique>().Select(t => grades.Count(g => g.Hardest == t).ToString(Inv).PadRight(4)));
+            var counts = string.Concat(Enum.GetValues<Technique>().Select(t => grades.Count(g => g.Hardest == t).ToString(Inv).PadRight(3)));
             var nonTrivial = grades.Select(g => (double)g.NonTrivial).ToList();
             var within = RankCorrelation.Of([.. Enumerable.Range(0, grades.Count).Select(i => (double)i)], nonTrivial);
-            text.AppendLine(Inv, $"{c + 1,2} {chapters[c].type,-13} {grades.Count,4}    {counts}{Median(nonTrivial),5:0.#} ({nonTrivial.Min()}-{nonTrivial.Max()}){"",-18}{Median(grades.Select(g => g.DeadEndShare).ToList()),7:0%}{"",-10}{within,6:0.00}{"",-11}{grades.Sum(g => g.Misleading),4}");
+            var spread = $"{Median(nonTrivial):0.#} ({nonTrivial.Min()}-{nonTrivial.Max()})";
+            text.AppendLine(Inv, $"{c + 1,2} {chapters[c].type,-12} {grades.Count,4}    {counts}{spread,-28}{Median([.. grades.Select(g => g.DeadEndShare)]),6:0%}{within,18:0.00}{StartRatio(chapters, all, c),14}{grades.Sum(g => g.Misleading),12}");
             foreach (var g in grades)
             {
                 position.Add(position.Count);
@@ -65,6 +66,15 @@ public static class GradeCommand
         if (grade.Misleading > 0) text.AppendLine(Inv, $"  {grade.Misleading} lit piece(s) whose dead-end reading points away from the solution");
         if (!grade.Reached) text.AppendLine("  the moves do not light every lamp and star");
         return text.ToString();
+    }
+
+    /// <summary>The median non-trivial moves of a chapter's first five levels (teaching levels aside) over those of the previous chapter's last five.</summary>
+    private static string StartRatio(List<LevelGroup> chapters, List<List<LevelGrade>> all, int c)
+    {
+        if (c == 0) return "-";
+        var first = all[c].Where((_, l) => chapters[c].levels[l].caption is null).Take(5).Select(g => (double)g.NonTrivial).ToList();
+        var last = Median([.. all[c - 1].TakeLast(5).Select(g => (double)g.NonTrivial)]);
+        return last == 0 ? "-" : (Median(first) / last).ToString("0%", Inv);
     }
 
     public static double Median(IReadOnlyList<double> values)
