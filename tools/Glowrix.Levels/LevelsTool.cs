@@ -57,7 +57,7 @@ public static class LevelsTool
         var outPath = o.Get("--out") ?? (RepositoryRoot() is { } root ? Path.Combine(root, DefaultCatalogue) : null);
         if (outPath is null) return Usage(error, "generate runs inside the repository, or needs --out FILE");
         var clock = Stopwatch.StartNew();
-        var (chapters, _) = new CatalogueGenerator(seed).Generate(line => error.WriteLine(line));
+        var (chapters, _) = new CatalogueGenerator(seed).Generate(line => error.WriteLine($"{clock.Elapsed.TotalSeconds,6:0.0} s  {line}"));
         File.WriteAllText(outPath, CatalogueFile.Write(chapters));
         output.WriteLine($"wrote {outPath}: {chapters.Sum(c => c.levels.Count)} levels in {chapters.Count} chapters from seed {seed} in {clock.Elapsed.TotalSeconds:0.0} s");
         return 0;

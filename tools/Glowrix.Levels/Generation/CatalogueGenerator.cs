@@ -19,7 +19,7 @@ public sealed class CatalogueGenerator(ulong seed)
 
     // Candidates made per slot in each round; a later round runs only for slots with too few fitting candidates.
     private static readonly int[] RoundSizes = [48, 96, 192, 384, 768];
-    private const int WantedCandidates = 16;
+    private const int WantedCandidates = 48;
 
     // A slot may take a candidate made for a slot this many places before or after it.
     private const int Window = 2;
@@ -103,15 +103,16 @@ public sealed class CatalogueGenerator(ulong seed)
         var wide = recipe.Teaches is null ? Neighbours(chapter, level, ChapterPlan.LevelCounts[chapter]) : [level];
         foreach (var slots in new[] { near, wide })
         {
+            // The rules against the levels taken so far are the costly test, so it runs on the best-ordered candidates only until one passes.
             var best = slots
                 .SelectMany(s => pools[s].Select((c, i) => (Candidate: c, Slot: s, Made: i)))
-                .Where(x => !rules.IsUsed(x.Candidate) && Fits(x.Candidate, recipe) && rules.Allows(x.Candidate, recipe.Teaches))
+                .Where(x => !rules.IsUsed(x.Candidate) && Fits(x.Candidate, recipe))
                 .OrderBy(x => Score(chapter, recipe, x.Candidate.Metrics))
                 .ThenBy(x => Math.Abs(x.Slot - level))
                 .ThenBy(x => x.Slot)
                 .ThenBy(x => x.Made)
                 .Select(x => x.Candidate)
-                .FirstOrDefault();
+                .FirstOrDefault(c => rules.Allows(c, recipe.Teaches));
             if (best is not null) return best;
         }
         throw new InvalidOperationException($"No level fits chapter {chapter + 1} level {level + 1}.");
@@ -123,12 +124,13 @@ public sealed class CatalogueGenerator(ulong seed)
             .Where(s => Math.Abs(s - level) <= distance && !IsTutorial(chapter, s) && ChapterPlan.Recipe(chapter, s).Teaches is null)
             .OrderBy(s => Math.Abs(s - level)).ThenBy(s => s)];
 
-    /// <summary>The recipe's score, and more when the level's share of dead-end moves is above what its chapter allows.</summary>
+    /// <summary>The recipe's score, and more the more of the level's moves are dead ends, most above what its chapter allows.</summary>
     private static double Score(int chapter, LevelRecipe recipe, LevelMetrics m)
     {
         var score = LevelForge.Score(recipe, m);
         var cap = CatalogueTargets.DeadEndShareCap(chapter);
-        if (m.Grade.DeadEndShare > cap) score += 20 * (m.Grade.DeadEndShare - cap);
+        // Below the chapter's cap, fewer dead ends are still a little better: the median stays clear of the cap.
+        score += 2 * m.Grade.DeadEndShare + (m.Grade.DeadEndShare > cap ? 20 * (m.Grade.DeadEndShare - cap) : 0);
         if (m.Beams.Legs > 0 && chapter > 0 && (double)m.Beams.StarLegs / m.Beams.Legs > CatalogueTargets.StarLegShare) score += 2;
         return score;
     }

@@ -22,7 +22,7 @@ public static class ChapterPlan
 
     /// <summary>Non-trivial moves aimed at by the first and the last level of each chapter.</summary>
     private static readonly (double First, double Last)[] Curve =
-        [(0, 2), (1, 4), (2.5, 5), (3, 5.5), (4.5, 7), (5, 8), (6, 9), (7, 10), (8, 12), (10, 14)];
+        [(0, 2), (1.8, 4), (2.5, 5), (4, 6), (4.5, 7), (5, 8), (6, 9), (7, 10), (8, 12), (10, 14)];
 
     // Where the first chapter brings its pieces, and where the later chapters bring theirs (chapter, level).
     private const int FirstStick = 10;

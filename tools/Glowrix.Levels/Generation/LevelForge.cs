@@ -88,7 +88,7 @@ public static class LevelForge
     }
 
     /// <summary>
-    /// Stars on the solution's beams, spread out, at most one on a leg; the first <paramref name="free"/> of them on
+    /// Stars on the solution's beams, spread out, at most one on a leg; up to <paramref name="free"/> of them first on
     /// legs that feed no lamp, so that the piece sending those legs matters for the stars alone. False when the
     /// beams leave too little room.
     /// </summary>
@@ -113,7 +113,6 @@ public static class LevelForge
                 }
         }
         Take(leg => FeedsNoLamp(board, traced, leg), free);
-        if (placed.Count < free) return false;
         Take(_ => true, count);
         foreach (var (x, y) in placed) board.Add(PieceType.Of(PieceKind.Star), x, y);
         board.SortBoardOrder();
