@@ -1,12 +1,14 @@
 using System.Globalization;
+using Glowrix.Desktop.Platform;
 using Glowrix.Engine.App;
 using Glowrix.Engine.Platform;
 using Glowrix.Engine.Storage;
 
 namespace Glowrix.Desktop.Hosting;
 
-/// <summary>The application services of a windowed run: the real clock, the system's URL opener, the data
-/// folder from the command line or the environment, and the local analytics and rewarded videos.</summary>
+/// <summary>The application services of a windowed run: the real clock, the system's URL opener and clipboard, the
+/// settings shipped beside the game, the data folder from the command line or the environment, and the local
+/// analytics and rewarded videos.</summary>
 internal static class DesktopServices
 {
     public static AppServices Create(DesktopOptions options, Log log) => Create(options, DataFolder.Resolve(options.DataDir), log);
@@ -16,6 +18,8 @@ internal static class DesktopServices
         var services = new AppServices { Log = log, DataFolder = dataFolder };
         services.Clock = new SystemClock();
         services.UrlOpener = new SystemUrlOpener(log);
+        services.Clipboard = new RaylibClipboard();
+        services.Settings = AppSettings.Read(Path.Combine(AppContext.BaseDirectory, AppSettings.FileName), log);
         services.Analytics = new LocalAnalyticsService(services.DataFolder, services.Clock, log);
         services.RewardedVideos = new LocalRewardedVideoProvider(VideoSettings(), log);
         return services;

@@ -4,8 +4,8 @@ using Glowrix.Engine.Storage;
 namespace Glowrix.Engine.App;
 
 /// <summary>
-/// The application services a scene reaches: log, version and identifier, clock, URL opener, data folder,
-/// preferences, analytics, rewarded videos, frame rate and quit. Hosts choose the implementations.
+/// The application services a scene reaches: log, version and identifier, clock, URL opener, clipboard, shipped
+/// settings, data folder, preferences, analytics, rewarded videos, frame rate and quit. Hosts choose the implementations.
 /// </summary>
 public sealed class AppServices
 {
@@ -18,6 +18,11 @@ public sealed class AppServices
     public IClock? Clock { get; set; }
 
     public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+
+    public IClipboard Clipboard { get; set; } = new RecordingClipboard();
+
+    /// <summary>Settings the build ships with the game (<see cref="AppSettings"/>); empty unless the host reads some.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; set; } = new Dictionary<string, string>();
     public DataFolder DataFolder { get; init; } = DataFolder.Temporary();
 
     /// <summary>The integer preferences, kept in the data folder.</summary>

@@ -51,6 +51,8 @@ public static class GameScene
             BoardComposer.Compose(scene, managers, camera);
             backgrounds.bgImg = ScreensComposer.Compose(scene, managers);
             ads.uiCompletePanel = scene.FindObjectOfType<UICompletePanel>(includeInactive: true);
+            Screens.NoticeOverlay.Build(scene);
+            Screens.LinkCardOverlay.Build(scene);
             Screens.VideoOverlay.Build(scene);
             if (startLevel is { } start)
             {

@@ -104,6 +104,14 @@ public sealed class LevelManager : Component
         onSetLevelStage?.Invoke();
     }
 
+    /// <summary>Stars the chapter before must still collect before this chapter's first level opens; 0 when none.</summary>
+    public int StarsToOpen(LevelType type)
+    {
+        var before = (int)type - 1;
+        if (before < 0 || before >= levelGroups.Count || GameData.instance?.GetData(type - 1) is not { } record) return 0;
+        return Math.Max(0, levelGroups[before].GetTotalStar() / 2 - record.GetCurrentStar());
+    }
+
     private void OpenFollowing(LevelGroupData record, LevelType levelType, int levelIndex)
     {
         var next = levelIndex + 1;

@@ -12,6 +12,9 @@ namespace Glowrix.Cosmetics;
 /// </summary>
 public abstract class UIShopItemBt : Component
 {
+    /// <summary>The caption of a refused purchase.</summary>
+    public const string NotEnoughCoins = "Not enough coins";
+
     /// <summary>The item's row in its catalogue; ownership, selection and the bought event are keyed by it.</summary>
     public int ID;
 
@@ -72,8 +75,13 @@ public abstract class UIShopItemBt : Component
             Select();
             return;
         }
-        if (Buy()) OnUnlock();
-        else Warn();
+        if (Buy())
+        {
+            OnUnlock();
+            return;
+        }
+        Warn();
+        Scene.FindObjectOfType<Ui.UINotice>(includeInactive: true)?.Show(GameObject.Rect(), NotEnoughCoins);
     }
 
     /// <summary>What a kind of item shows besides its picture, when the shop starts.</summary>

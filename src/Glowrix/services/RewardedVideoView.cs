@@ -12,7 +12,7 @@ namespace Glowrix.Services;
 /// once the service allows it. Closing before the reward point earns nothing. A service that draws its own
 /// videos leaves it hidden.
 /// </summary>
-public sealed class RewardedVideoView : Component
+public sealed class RewardedVideoView : Component, IKeyTaker
 {
     public GameObject? videoPanel;
     public Text? countdownTxt;
@@ -28,8 +28,6 @@ public sealed class RewardedVideoView : Component
     /// <summary>Half the width the sweep crosses, canvas units, and its crossings a second.</summary>
     public float sweepReach = 380, sweepSpeed = 0.6f;
 
-    /// <summary>The desktop keys, silenced while a video plays: they would press the buttons under it.</summary>
-    public UIKeyboardShortcuts? keyboard;
 
     private string shownText = "";
 
@@ -37,6 +35,9 @@ public sealed class RewardedVideoView : Component
 
     /// <summary>True while a video plays over the game.</summary>
     public bool IsPlaying => Provider is { IsShowing: true };
+
+    /// <summary>The desktop keys are silenced while a video plays: they would press the buttons under it.</summary>
+    public bool TakesKeys => IsPlaying;
 
     /// <summary>The viewer's close button.</summary>
     public void OnCloseBtClk() => Provider?.CloseVideo();
@@ -55,7 +56,6 @@ public sealed class RewardedVideoView : Component
         if (provider is { CanClose: true } && Scene.Input.GetButtonDown("Cancel")) provider.CloseVideo();
         var showing = provider is { IsShowing: true };
         if (videoPanel is not null && videoPanel.ActiveSelf != showing) videoPanel.SetActive(showing);
-        if (keyboard is not null) keyboard.Enabled = !showing;
         if (!showing) return;
         var settings = provider!.Settings;
         var watched = settings.VideoLength - provider.SecondsLeft;

@@ -19,11 +19,16 @@ public sealed class UIKeyboardShortcuts : Component
     public Core.BoardCursor? boardCursor;
     public UILevelFocus? levelFocus;
 
+    /// <summary>What can show over the screens and take the keys meanwhile (the video, the link card).</summary>
+    public List<IKeyTaker> keyTakers = [];
+
     /// <summary>The button Enter presses, per screen or popup.</summary>
     public Dictionary<GameObject, Button> mainButtons = [];
 
     protected override void Update()
     {
+        for (var i = 0; i < keyTakers.Count; i++)
+            if (keyTakers[i].TakesKeys) return;
         var input = Scene.Input;
         var ui = uiManager;
         var front = InFront();

@@ -63,7 +63,24 @@ public sealed class UILevelBt : Component
         ShowStage(stage);
     }
 
-    public void OnBtClk() => UIManager.instance?.LevelsOnPlayBtClk(levelType, levelIndex);
+    /// <summary>Plays the level, or says what opens it when it is locked (the navigator refuses it then).</summary>
+    public void OnBtClk()
+    {
+        if (LevelManager.instance?.GetLevelStage(levelType, levelIndex) == LevelStage.Lock)
+            Scene.FindObjectOfType<UINotice>(includeInactive: true)?.Show(GameObject.Rect(), LockedCaption(levelType, levelIndex));
+        UIManager.instance?.LevelsOnPlayBtClk(levelType, levelIndex);
+    }
+
+    /// <summary>What opens a locked level: finishing the level before it, or stars in the chapter before.</summary>
+    public static string LockedCaption(LevelType type, int index)
+    {
+        var record = GameData.instance?.GetData(type);
+        var firstLocked = record?.GetCurrentLevel() ?? 0;
+        if (index > 0 && firstLocked > 0) return string.Create(CultureInfo.InvariantCulture, $"Finish level {firstLocked} first");
+        var stars = LevelManager.instance?.StarsToOpen(type) ?? 0;
+        if (stars > 0) return string.Create(CultureInfo.InvariantCulture, $"Collect {stars} more {(stars == 1 ? "star" : "stars")}");
+        return string.Create(CultureInfo.InvariantCulture, $"Finish chapter {(int)type} first");
+    }
 
     private void ShowStage(LevelStage stage)
     {

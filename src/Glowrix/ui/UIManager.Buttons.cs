@@ -48,7 +48,7 @@ public sealed partial class UIManager
         PlayButtonSound();
         if (Switching) return;
         AnalyticsUtilities.Log("Glowrix_MoreGame");
-        Scene.Services.UrlOpener.Open(StoreLinks.DeveloperPage);
+        UILinkCard.Open(Scene, StoreLinks.DeveloperPage(Scene.Services));
     }
 
     /// <summary>A level button or the play-now button; a level index of -1 is the current chapter and level.</summary>

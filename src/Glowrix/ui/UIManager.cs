@@ -113,8 +113,9 @@ public sealed partial class UIManager : Component
     protected override void Update()
     {
         if (!Scene.Input.GetButtonDown("Cancel")) return;
-        // A video playing over the game takes the back key itself.
+        // A video playing over the game, or the card of a link that could not be opened, takes the back key itself.
         if (Scene.FindObjectOfType<Services.RewardedVideoView>()?.IsPlaying == true) return;
+        if (Scene.FindObjectOfType<UILinkCard>()?.IsShown == true) return;
         if (currentPopup is not null && lastPanel is not null && currentPopup.ActiveInHierarchy)
         {
             PopupOnCloseBtClk();

@@ -53,7 +53,7 @@ public sealed class UIRatePopup : Component
         if (GameData.instance is { } data) data.wasRate = true;
         AnalyticsUtilities.Log(string.Create(CultureInfo.InvariantCulture, $"Glowrix_Rate_{rate}"));
         if (starEffect.Length >= 5 && starEffect[4] is { Enabled: true })
-            Scene.Services.UrlOpener.Open(StoreLinks.AppPage(Scene.Services.Info.Identifier));
+            UILinkCard.Open(Scene, StoreLinks.AppPage(Scene.Services));
         UIManager.instance?.PopupOnCloseBtClk();
     }
 

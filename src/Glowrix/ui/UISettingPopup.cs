@@ -34,7 +34,7 @@ public sealed class UISettingPopup : Component
 
     public void FanPage()
     {
-        Scene.Services.UrlOpener.Open(StoreLinks.SocialPage);
+        UILinkCard.Open(Scene, StoreLinks.FanPage(Scene.Services));
         AnalyticsUtilities.Log("Glowrix_FanPage");
     }
 
@@ -42,7 +42,7 @@ public sealed class UISettingPopup : Component
 
     public void Rate()
     {
-        Scene.Services.UrlOpener.Open(StoreLinks.AppPage(Scene.Services.Info.Identifier));
+        UILinkCard.Open(Scene, StoreLinks.AppPage(Scene.Services));
         AnalyticsUtilities.Log("Glowrix_Rate_Setting");
     }
 

@@ -27,7 +27,8 @@ public class VideoOverlayTests
         Assert.Same(canvas, game.Game.Scene.GetSystem<UiSystem>().Canvases[0]);
         var refused = Assert.Throws<InvalidOperationException>(() => game.Game.Click("CoinVideoBt"));
         Assert.Contains("VideoOverlay/Blocker", refused.Message);
-        Assert.False(game.Game.Scene.FindObjectOfType<UIKeyboardShortcuts>(includeInactive: true)!.Enabled);
+        // The desktop keys are silenced: the video takes them.
+        Assert.Contains(game.Game.Scene.FindObjectOfType<UIKeyboardShortcuts>(includeInactive: true)!.keyTakers, t => t.TakesKeys);
         Assert.Equal(1, game.Opened);
     }
 

@@ -105,7 +105,7 @@ public class RatingTests
         game.Click("Star5");
         game.Click("SubmitBt");
 
-        Assert.Equal([StoreLinks.AppPage(game.Game.Services.Info.Identifier)], game.Urls.Opened);
+        Assert.Equal([StoreLinks.DefaultAppPage(game.Game.Services.Info.Identifier)], game.Urls.Opened);
         Assert.Equal("https://play.google.com/store/apps/details?id=com.glowrix.laserpuzzle", game.Urls.Opened[0]);
         Assert.Contains("Glowrix_Rate_5", game.Analytics.Events);
     }

@@ -60,7 +60,7 @@ public class SettingsTests
         game.Click("RateBt");
         game.Click("FanPageBt");
 
-        Assert.Equal([StoreLinks.AppPage(game.Game.Services.Info.Identifier), StoreLinks.SocialPage], game.Urls.Opened);
+        Assert.Equal([StoreLinks.DefaultAppPage(game.Game.Services.Info.Identifier), StoreLinks.DefaultFanPage], game.Urls.Opened);
         Assert.Equal(["Glowrix_Rate_Setting", "Glowrix_FanPage"], game.Analytics.Events.Where(e => e is "Glowrix_Rate_Setting" or "Glowrix_FanPage"));
         Assert.False(game.Data.wasRate);
         Assert.False(game.Shows("RatePopup"));

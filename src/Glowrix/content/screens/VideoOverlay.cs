@@ -23,7 +23,7 @@ internal static class VideoOverlay
     {
         var canvas = scene.AddCanvas("VideoCanvas", CanvasLayer.Overlay, SortOrder);
         var view = canvas.GameObject.AddComponent<RewardedVideoView>();
-        view.keyboard = scene.FindObjectOfType<UIKeyboardShortcuts>(includeInactive: true);
+        scene.FindObjectOfType<UIKeyboardShortcuts>(includeInactive: true)?.keyTakers.Add(view);
         var panel = canvas.Rect.AddPanel("VideoOverlay");
         panel.AddImage("Blocker", null, Color.FromHex("02030A")).Stretch();
 
