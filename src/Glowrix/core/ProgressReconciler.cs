@@ -23,6 +23,7 @@ internal sealed class ProgressReconciler(GameData data)
             record.Normalise();
             Grow(record, group.levels.Count);
             Shrink(record, group.levels.Count);
+            HoldStars(record, group);
             OpenAfterCompleted(record);
             if (k > 0) OpenAfterPrevious(record, k, groups);
         }
@@ -39,6 +40,13 @@ internal sealed class ProgressReconciler(GameData data)
         }
         if (before > 0 && before < count && record.levelStages[before - 1] == LevelStage.Complete)
             record.levelStages[before] = LevelStage.Open;
+    }
+
+    /// <summary>No level keeps more stars than it offers, so a chapter's total never passes what it can give.</summary>
+    private static void HoldStars(LevelGroupData record, LevelGroup group)
+    {
+        for (var i = 0; i < record.stars.Count; i++)
+            record.stars[i] = Math.Clamp(record.stars[i], 0, group.levels[i].GetStarCount());
     }
 
     /// <summary>A level after a completed one is never locked: finishing a level opens the next.</summary>

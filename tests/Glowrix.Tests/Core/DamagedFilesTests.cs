@@ -80,11 +80,12 @@ public sealed class DamagedFilesTests : IDisposable
               {"type":77,"levelStages":[2],"stars":[3],"usedHints":[false]}]}
             """);
 
-        using (var game = TestCatalogue.Start(TestCatalogue.Of([3, 3, 3, 3, 3, 3]), dir))
+        using (var game = TestCatalogue.Start(TestCatalogue.Of([2, 3, 3, 3, 3, 3]), dir))
         {
             var record = Assert.Single(game.Data.levelGroupDatas.datas);
             Assert.Equal([LevelStage.Complete, LevelStage.Complete, LevelStage.Open, LevelStage.Complete, LevelStage.Open, LevelStage.Complete], record.levelStages);
-            Assert.Equal([3, 0, 0, 0, 0, 0], record.stars);
+            // Held to 0..3 as they are read, then to what each level offers.
+            Assert.Equal([2, 0, 0, 0, 0, 0], record.stars);
             Assert.Equal([true, false, false, false, false, false], record.usedHints);
             var warning = Assert.Single(game.Warnings, w => w.Contains("Data.json had entries"));
             Assert.Contains("a second record of chapter 0", warning);
@@ -94,9 +95,9 @@ public sealed class DamagedFilesTests : IDisposable
             Assert.Equal(55, (int)game.Data.coin);
         }
 
-        using var again = TestCatalogue.Start(TestCatalogue.Of([3, 3, 3, 3, 3, 3]), dir);
+        using var again = TestCatalogue.Start(TestCatalogue.Of([2, 3, 3, 3, 3, 3]), dir);
         Assert.DoesNotContain(again.Warnings, w => w.Contains("Data.json"));
-        Assert.Equal(3, again.Data.GetData(LevelType.Welcome)!.stars[0]);
+        Assert.Equal(2, again.Data.GetData(LevelType.Welcome)!.stars[0]);
     }
 
     [Fact]
