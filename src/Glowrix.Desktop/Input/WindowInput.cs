@@ -21,6 +21,9 @@ internal sealed class WindowInput(Log log, bool trace)
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
     ];
 
+    /// <summary>Every so many frames the trace says how often the window was looked at meanwhile.</summary>
+    public const int TraceFrames = 30;
+
     /// <summary>Looks at the window further apart than this are traced, milliseconds.</summary>
     public const double LongLookApartMilliseconds = 3;
 
@@ -30,6 +33,7 @@ internal sealed class WindowInput(Log log, bool trace)
     private bool inside;
     private int frame;
     private long lastLook;
+    private int looks;
 
     /// <summary>The window was asked to close (its close button, the window manager, a logout).</summary>
     public bool CloseRequested { get; private set; }
@@ -68,6 +72,7 @@ internal sealed class WindowInput(Log log, bool trace)
     public void Apply(InputState input)
     {
         frame++;
+        if (trace && frame % TraceFrames == 0) TraceLooks();
         var step = pointer.Next();
         // A whole click in one frame is a press and then a release; otherwise the button's state is enough.
         if (step.Pressed) input.SetPointer(step.Position, true, inside);
@@ -103,8 +108,15 @@ internal sealed class WindowInput(Log log, bool trace)
     /// Says when the window went unlooked-at for longer than a short click (a slow frame, a busy machine): a
     /// press and release that both came then were seen as neither.
     /// </summary>
+    private void TraceLooks()
+    {
+        log.Info(FormattableString.Invariant($"Input: {looks} looks in {TraceFrames} frames"));
+        looks = 0;
+    }
+
     private void TraceLook()
     {
+        looks++;
         var now = Stopwatch.GetTimestamp();
         var apart = Stopwatch.GetElapsedTime(lastLook, now).TotalMilliseconds;
         if (lastLook != 0 && apart > LongLookApartMilliseconds)

@@ -17,7 +17,7 @@ public sealed partial class RealClickTests(ITestOutputHelper report)
     /// <summary>
     /// Every click is counted but for one whose press and release both came while the game could not look at
     /// its window (it says when it looked away for longer than a short click: a busy machine can hold it back),
-    /// and those are few: looking once a frame loses a fifth of them at 60 frames a second and most at 15.
+    /// while it looks at the window many times a frame (it counts its looks), not once.
     /// </summary>
     [SkippableTheory]
     [InlineData(60)]
@@ -62,8 +62,11 @@ public sealed partial class RealClickTests(ITestOutputHelper report)
         foreach (var lost in clicks.Where(c => !pressedAt.Contains(c.X)))
             Assert.True(lookedAway.Any(s => s.Length >= lost.Hold && s.End > lost.Start && s.End - s.Length < lost.End),
                 $"the click at x {lost.X}, held {lost.Hold} ms, was lost while the game was looking\n{game}");
-        var lostCount = clicks.Count(c => !pressedAt.Contains(c.X));
-        Assert.True(lostCount <= clicks.Count / 10, $"{lostCount} of {clicks.Count} clicks lost\n{game}");
+        // The frame's own polls are three; the wait between frames adds one about every millisecond.
+        var looks = Looks().Matches(output).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) / (double)int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)).ToList();
+        Assert.NotEmpty(looks);
+        report.WriteLine($"looks at the window a frame: {looks.Average():0.0}");
+        Assert.True(looks.Average() >= 5, $"the game looked at its window {looks.Average():0.0} times a frame\n{game}");
         Assert.Equal(pressedAt.Count, Count(output, "Input: release"));
     }
 
@@ -106,6 +109,9 @@ public sealed partial class RealClickTests(ITestOutputHelper report)
 
     [GeneratedRegex(@"Input: press at \((\d+), 900\)")]
     private static partial Regex Presses();
+
+    [GeneratedRegex(@"Input: (\d+) looks in (\d+) frames")]
+    private static partial Regex Looks();
 
     [GeneratedRegex(@"Input: looked away ([\d.]+) ms until ([\d.]+)")]
     private static partial Regex LookedAway();
