@@ -70,6 +70,7 @@ public sealed partial class RealClickTests(ITestOutputHelper report)
         Assert.Equal(pressedAt.Count, Count(output, "Input: release"));
     }
 
+    /// <summary>A short click that reaches the game is a whole click to its buttons (a busy machine may hold one back: then it is sent again).</summary>
     [SkippableFact]
     public void A_5_ms_click_on_play_at_15_frames_a_second_opens_the_first_level()
     {
@@ -77,15 +78,18 @@ public sealed partial class RealClickTests(ITestOutputHelper report)
         Skip.IfNot(Xdo.IsInstalled, "xdotool is not installed");
         using var temp = new TempFolder();
         var data = temp.File("data");
-        using var game = DesktopRun.Launch(["--fps", "15", "--size", "540x960", "--data-dir", data]);
+        using var game = DesktopRun.Launch(["--trace-input", "--fps", "15", "--size", "540x960", "--data-dir", data]);
 
         // The PLAY button of the home screen in a 540 x 960 window.
-        Xdo.Click(game.Window, 270, 635, 5);
+        var tries = 0;
+        do Xdo.Click(game.Window, 270, 635, 5);
+        while (!game.WaitFor(o => Count(o, "Input: release") > 0, TimeSpan.FromMilliseconds(400)) && ++tries < 5);
 
         // Loading a level reports its number to the analytics log in the data folder.
         var analytics = Path.Combine(data, "analytics.jsonl");
         var opened = SpinWait.SpinUntil(() => ReadWhileWritten(analytics).Contains("Glowrix_Level_001", StringComparison.Ordinal), Settle);
         Assert.True(opened, $"no level opened\n{game}");
+        Assert.Equal(1, Count(game.Output, "Input: press"));
     }
 
     /// <summary>The monotonic clock in milliseconds, the same for every process of the machine.</summary>
