@@ -31,6 +31,9 @@ public partial class Interactable : Component
     /// <summary>The sync marker, the child "SyncRotateImg"; its object carries an animator with "OnRotate".</summary>
     public SpriteRenderer? syncRotate;
 
+    /// <summary>Marks drawn on the piece that fade in with it, such as a teleport's pair mark.</summary>
+    public List<SpriteRenderer> faceMarks = [];
+
     /// <summary>Parent of the four beams; they stay put while the graphics turn, because they are indexed by board direction.</summary>
     public Transform? lasersParentTrans;
 
@@ -264,6 +267,7 @@ public partial class Interactable : Component
         if (imgSprRender is not null) imgSprRender.Color = color;
         if (hintSprRender is not null) hintSprRender.Color = color;
         if (syncRotate is not null) syncRotate.Color = color;
+        foreach (var mark in faceMarks) mark.Color = color;
     }
 
     protected void StopDrawLasers()

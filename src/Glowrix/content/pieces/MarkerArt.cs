@@ -15,8 +15,8 @@ internal static class MarkerArt
     /// <summary>A dashed gold ring around the piece to turn next.</summary>
     public static readonly Sprite Hint = Pen.BoardSprite("Hint", 1.2f, 1.2f, DrawHint);
 
-    /// <summary>A small badge of two turning arrows: the piece turns with its group.</summary>
-    public static readonly Sprite SyncBadge = Pen.BoardSprite("SyncBadge", 0.36f, 0.36f, DrawSync);
+    /// <summary>A badge of two turning arrows, big enough to read on the largest boards: the piece turns with its group.</summary>
+    public static readonly Sprite SyncBadge = Pen.BoardSprite("SyncBadge", 0.5f, 0.5f, DrawSync);
 
     /// <summary>Demonstration orb: 0 unfed, 1 fed.</summary>
     public static readonly Sprite[] Demo = [Pen.BoardSprite("Demo0", 0.8f, 0.8f, p => DrawDemo(p, false)), Pen.BoardSprite("Demo1", 0.8f, 0.8f, p => DrawDemo(p, true))];
@@ -67,12 +67,12 @@ internal static class MarkerArt
 
     private static void DrawSync(Pen p)
     {
-        p.Fill(p.Circle(0, 0, 0.15f), Sync);
-        p.Fill(p.Circle(0, 0, 0.13f), p.Radial(-0.03f, 0.03f, 0.16f, Color.FromHex("3B2A6E"), Color.FromHex("1A1238")));
-        p.Arc(0, 0, 0.075f, 20, 150, 0.022f, Color.White);
-        p.Arc(0, 0, 0.075f, 200, 330, 0.022f, Color.White);
-        p.Fill(p.Poly(0.03f, 0.09f, 0.1f, 0.02f, 0.11f, 0.1f), Color.White);
-        p.Fill(p.Poly(-0.03f, -0.09f, -0.1f, -0.02f, -0.11f, -0.1f), Color.White);
+        p.Fill(p.Circle(0, 0, 0.22f), Sync);
+        p.Fill(p.Circle(0, 0, 0.19f), p.Radial(-0.04f, 0.04f, 0.22f, Color.FromHex("3B2A6E"), Color.FromHex("1A1238")));
+        p.Arc(0, 0, 0.11f, 25, 150, 0.036f, Color.White);
+        p.Arc(0, 0, 0.11f, 205, 330, 0.036f, Color.White);
+        p.Fill(p.Poly(0.035f, 0.135f, 0.155f, 0.02f, 0.16f, 0.15f), Color.White);
+        p.Fill(p.Poly(-0.035f, -0.135f, -0.155f, -0.02f, -0.16f, -0.15f), Color.White);
     }
 
     private static void DrawDemo(Pen p, bool fed)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glowrix.Engine.Scene;
 using Glowrix.Lasers;
 
@@ -25,6 +26,10 @@ internal static class ObstacleTemplates
         teleport.rotateSpeed = TeleportSpin;
         var motes = scene.CreateObject("Motes", teleport.Transform);
         teleport.teleportEffect = EffectArt.PortalMotes(motes, colour);
+        // The pair's mark stands still beside the spinning portal, so a pair is told by its shape as well as its colour.
+        var mark = PieceParts.Sprite(scene, "PairMark", teleport.Transform, TeleportArt.Marks[teleportID % TeleportArt.Marks.Length], PieceSorting.Sync);
+        mark.Transform.LocalPosition = new Vector3(0.3f, 0.3f, 0);
+        teleport.faceMarks.Add(mark);
         PieceParts.Round(scene, teleport, 0.33f);
         return teleport;
     }

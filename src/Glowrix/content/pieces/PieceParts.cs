@@ -114,7 +114,7 @@ internal static class PieceParts
     private static void SyncMarker(Scene scene, Transform parent)
     {
         var badge = Sprite(scene, "SyncRotateImg", parent, MarkerArt.SyncBadge, PieceSorting.Sync);
-        badge.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0);
+        badge.Transform.LocalPosition = new Vector3(0.28f, -0.28f, 0);
         var animator = badge.GameObject.AddComponent<Animator>();
         animator.RestPose = go =>
         {

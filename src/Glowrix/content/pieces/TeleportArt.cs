@@ -5,10 +5,47 @@ using static Glowrix.Content.Pieces.PieceColours;
 
 namespace Glowrix.Content.Pieces;
 
-/// <summary>The teleport: a ring portal around a spiral in the colour of its pair; the whole image spins.</summary>
+/// <summary>
+/// The teleport: a ring portal around a spiral in the colour of its pair; the whole image spins. Beside it a badge
+/// that stands still shows the pair's shape (a dot, a triangle, a square, a diamond, a star, a cross), so a pair can
+/// be told from another without its colour.
+/// </summary>
 internal static class TeleportArt
 {
     public static readonly Sprite[] Portals = Make();
+
+    /// <summary>The pair marks, by teleport pair id.</summary>
+    public static readonly Sprite[] Marks = MakeMarks();
+
+    private static Sprite[] MakeMarks()
+    {
+        var sprites = new Sprite[Portal.Length];
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            var (colour, pair) = (Portal[i], i);
+            sprites[i] = Pen.BoardSprite("TeleportMark" + i, 0.46f, 0.46f, p => DrawMark(p, colour, pair));
+        }
+        return sprites;
+    }
+
+    private static void DrawMark(Pen p, Color c, int pair)
+    {
+        p.Fill(p.Circle(0, 0, 0.2f), Color.Lerp(c, Color.White, 0.35f));
+        p.Fill(p.Circle(0, 0, 0.175f), Abyss);
+        var white = Color.White;
+        switch (pair)
+        {
+            case 0: p.Fill(p.Circle(0, 0, 0.075f), white); break;
+            case 1: p.Fill(p.Poly(0, 0.11f, 0.1f, -0.07f, -0.1f, -0.07f), white); break;
+            case 2: p.Fill(p.Box(0, 0, 0.16f, 0.16f, 0.015f), white); break;
+            case 3: p.Fill(p.Poly(0, 0.12f, 0.1f, 0, 0, -0.12f, -0.1f, 0), white); break;
+            case 4: p.Fill(p.Star(0, 0, 5, 0.12f, 0.05f, 90), white); break;
+            default:
+                p.Fill(p.Capsule(-0.08f, -0.08f, 0.08f, 0.08f, 0.028f), white);
+                p.Fill(p.Capsule(-0.08f, 0.08f, 0.08f, -0.08f, 0.028f), white);
+                break;
+        }
+    }
 
     private static Sprite[] Make()
     {
