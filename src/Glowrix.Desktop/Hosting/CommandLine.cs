@@ -1,6 +1,7 @@
 using System.Globalization;
 using Glowrix.Engine.App;
 using Glowrix.Engine.Hosting.Scripting;
+using Glowrix.Puzzles.Codes;
 
 namespace Glowrix.Desktop.Hosting;
 
@@ -17,6 +18,7 @@ internal static class CommandLine
           --frames N            run N frames, then exit
           --script FILE         play timed input from FILE (see README)
           --level C:L           open chapter C, level L at start
+          --level CODE          open the generated puzzle of a code (such as 7K2Q-X9PA) at start
           --benchmark MODE      startup: print ms to the first frame; frames: print frame times;
                                 draw: frame times over 200 sprites, 50 lines and 20 texts
           --fps N               hold to N frames a second (default: the game's own 60)
@@ -46,7 +48,7 @@ internal static class CommandLine
                 "--screenshot" => options with { Screenshot = PngName(name, NotEmpty(name, Value())) },
                 "--frames" => options with { Frames = PositiveInt(name, Value()) },
                 "--script" => options with { ScriptPath = NotEmpty(name, Value()) },
-                "--level" => options with { Level = ParseLevel(Value()) },
+                "--level" => WithLevel(options, Value()),
                 "--benchmark" => options with { Benchmark = ParseBenchmark(Value()) },
                 "--fps" => options with { FrameRate = PositiveInt(name, Value()) },
                 "--trace-input" => Flag(options, name, inline) with { TraceInput = true },
@@ -87,6 +89,14 @@ internal static class CommandLine
             && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
             return options with { Width = w, Height = h };
         throw new CommandLineException($"{name} wants WIDTHxHEIGHT in pixels (64 to 16384), such as 540x960, not '{Printable.Escape(value)}'");
+    }
+
+    /// <summary>A chapter and level written C:L, or else a generated puzzle's code.</summary>
+    private static DesktopOptions WithLevel(DesktopOptions options, string value)
+    {
+        if (value.Contains(':')) return options with { Level = ParseLevel(value), Code = null };
+        if (LevelCode.TryParse(value, out var code, out var problem)) return options with { Code = code, Level = null };
+        throw new CommandLineException($"--level wants CHAPTER:LEVEL counted from 1, such as 1:3, or a puzzle's code, such as 7K2Q-X9PA; '{Printable.Escape(value)}' is no code: {problem}");
     }
 
     private static LevelChoice ParseLevel(string value)

@@ -28,6 +28,9 @@ internal sealed record DesktopOptions
     /// <summary>The level to open at start (chapter and level, from 1), for the game to honour.</summary>
     public LevelChoice? Level { get; init; }
 
+    /// <summary>A generated puzzle's code to open at start, for the game to honour.</summary>
+    public Puzzles.Codes.LevelCode? Code { get; init; }
+
     public BenchmarkMode? Benchmark { get; init; }
 
     /// <summary>Frames a second to hold to instead of the rate the game asks for.</summary>

@@ -10,7 +10,7 @@ namespace Glowrix.Desktop.Hosting;
 internal static class GameComposition
 {
     public static SceneComposition Scene { get; } = new(
-        (scene, options) => GameEntry.Build(scene, options.Level is { } l ? (l.Chapter - 1, l.Level - 1) : null),
+        (scene, options) => GameEntry.Build(scene, options.Level is { } l ? (l.Chapter - 1, l.Level - 1) : null, options.Code),
         Cells: GameEntry.CellWorldPosition,
         FirstPictures: scene => GameEntry.FirstScreens(scene).SelectMany(SceneSprites.Under).Append(GameEntry.FirstBackground(scene)),
         PicturesBeforeBuild: GameEntry.PicturesBeforeBuild,

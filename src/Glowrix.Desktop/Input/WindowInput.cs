@@ -18,7 +18,7 @@ internal sealed class WindowInput(Log log, bool trace)
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Space, Key.Space), (KeyboardKey.R, Key.R), (KeyboardKey.H, Key.H), (KeyboardKey.S, Key.S),
         (KeyboardKey.F11, Key.F11), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Backspace, Key.Backspace),
     ];
 
     /// <summary>Every so many frames the trace says how often the window was looked at meanwhile.</summary>
@@ -29,6 +29,8 @@ internal sealed class WindowInput(Log log, bool trace)
 
     private readonly PointerQueue pointer = new();
     private readonly bool[] pressed = new bool[Keys.Length];
+    private readonly System.Text.StringBuilder typed = new();
+    private bool paste;
     private float wheel;
     private bool inside;
     private int frame;
@@ -55,9 +57,10 @@ internal sealed class WindowInput(Log log, bool trace)
         if (Raylib.WindowShouldClose()) CloseRequested = true;
         // Keys that went down come in a queue, so one pressed and let go within a poll is still there.
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed()) MarkPressed((KeyboardKey)code);
-        // Held arrows repeat, so the board's cursor runs along a row.
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
+        // Held arrows repeat, so the board's cursor runs along a row; a held Backspace goes on deleting.
         for (var i = 0; i < Keys.Length; i++)
-            if (Keys[i].Game is Key.Up or Key.Down or Key.Left or Key.Right && Raylib.IsKeyPressedRepeat(Keys[i].Raylib)) pressed[i] = true;
+            if (Keys[i].Game is Key.Up or Key.Down or Key.Left or Key.Right or Key.Backspace && Raylib.IsKeyPressedRepeat(Keys[i].Raylib)) pressed[i] = true;
     }
 
     /// <summary>Forgets what the window saw since the last frame, for frames whose input a script writes.</summary>
@@ -66,6 +69,8 @@ internal sealed class WindowInput(Log log, bool trace)
         pointer.Clear();
         wheel = 0;
         Array.Clear(pressed);
+        typed.Clear();
+        paste = false;
     }
 
     /// <summary>Writes the next frame's input: the oldest button change (a whole click when its release waits too), the wheel and the keys that went down.</summary>
@@ -94,6 +99,11 @@ internal sealed class WindowInput(Log log, bool trace)
             }
             pressed[i] = false;
         }
+        if (typed.Length > 0) input.Type(typed.ToString());
+        typed.Clear();
+        if (paste) input.PressKey(Key.Paste);
+        else input.ReleaseKey(Key.Paste);
+        paste = false;
     }
 
     private void Trace(InputState input)
@@ -126,6 +136,10 @@ internal sealed class WindowInput(Log log, bool trace)
 
     private void MarkPressed(KeyboardKey code)
     {
+        // Ctrl+V, and Shift+Insert, paste into a text field.
+        if ((code == KeyboardKey.V && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)))
+            || (code == KeyboardKey.Insert && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift))))
+            paste = true;
         for (var i = 0; i < Keys.Length; i++)
             if (Keys[i].Raylib == code) pressed[i] = true;
     }

@@ -56,6 +56,13 @@ public sealed class HeadlessHost
         Scene.Input.ReleaseKey(key);
     }
 
+    /// <summary>Types text in one frame, as a keyboard would hand it to a text field.</summary>
+    public void Type(string text)
+    {
+        Scene.Input.Type(text);
+        Frame();
+    }
+
     /// <summary>The back key (Escape).</summary>
     public void PressBack() => PressKey(Key.Escape);
 

@@ -23,6 +23,9 @@ public sealed class InputState
     /// <summary>Wheel movement this frame in notches, positive away from the player (scrolls up).</summary>
     public float Wheel { get; private set; }
 
+    /// <summary>The characters typed this frame, in order (for text fields).</summary>
+    public string TypedText { get; private set; } = "";
+
     public void SetPointer(Vector2 screenPosition, bool held, bool inside = true)
     {
         if (screenPosition != PointerPosition) PointerMovedThisFrame = true;
@@ -34,6 +37,8 @@ public sealed class InputState
     }
 
     public void AddWheel(float notches) => Wheel += notches;
+
+    public void Type(string text) => TypedText += text;
 
     public void PressKey(Key key)
     {
@@ -57,5 +62,6 @@ public sealed class InputState
         PointerReleasedThisFrame = false;
         PointerMovedThisFrame = false;
         Wheel = 0;
+        TypedText = "";
     }
 }

@@ -14,4 +14,10 @@ public enum Key
     Down,
     Left,
     Right,
+
+    /// <summary>Deletes the character before the caret of a text field.</summary>
+    Backspace,
+
+    /// <summary>Pastes the clipboard's text into a text field: Ctrl+V on the desktop.</summary>
+    Paste,
 }

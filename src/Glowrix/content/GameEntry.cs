@@ -15,10 +15,13 @@ namespace Glowrix.Content;
 /// </summary>
 public static class GameEntry
 {
-    /// <summary>Builds the game's scene; <paramref name="startLevel"/> (0-based chapter and level) opens that level after start-up.</summary>
-    public static void Build(Scene scene, (int Chapter, int Level)? startLevel = null)
+    /// <summary>
+    /// Builds the game's scene; <paramref name="startLevel"/> (0-based chapter and level) or <paramref name="startCode"/>
+    /// (a generated level's code) opens that level after start-up.
+    /// </summary>
+    public static void Build(Scene scene, (int Chapter, int Level)? startLevel = null, Puzzles.Codes.LevelCode? startCode = null)
     {
-        GameScene.Build(scene, startLevel: startLevel is { } l ? ((LevelType)l.Chapter, l.Level) : null);
+        GameScene.Build(scene, startLevel: startLevel is { } l ? ((LevelType)l.Chapter, l.Level) : null, startCode: startCode);
         // The level list counts each level's stars from its pieces' kinds, read off the pieces' prototypes: they
         // are built here, with the scene, instead of in the first frame.
         foreach (var piece in PieceTemplates.All) _ = piece.Prototype;

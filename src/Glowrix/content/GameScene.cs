@@ -4,6 +4,7 @@ using Glowrix.Engine.Platform;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
 using Glowrix.Engine.UI;
+using Glowrix.Generated;
 using Glowrix.Services;
 using Glowrix.Ui;
 
@@ -18,7 +19,9 @@ public static class GameScene
     /// <summary>Builds the whole scene; the start sequence runs before its first frame.</summary>
     /// <param name="catalogue">Chapters to play instead of the shipped catalogue (tools and tests).</param>
     /// <param name="startLevel">A level (0-based chapter and index) to open straight after start-up.</param>
-    public static void Build(Scene scene, List<LevelGroup>? catalogue = null, (LevelType Type, int Index)? startLevel = null)
+    /// <param name="startCode">The code of a generated level to open straight after start-up.</param>
+    public static void Build(Scene scene, List<LevelGroup>? catalogue = null, (LevelType Type, int Index)? startLevel = null,
+        Puzzles.Codes.LevelCode? startCode = null)
     {
         GameStatics.Reset();
         AnalyticsUtilities.service = scene.Services.Analytics;
@@ -32,6 +35,7 @@ public static class GameScene
             AddManager<GameData>(scene, managers, "GameData");
             var levels = AddManager<LevelManager>(scene, managers, "LevelManager");
             AddManager<GameController>(scene, managers, "GameController");
+            var factory = AddManager<LevelFactory>(scene, managers, "LevelFactory");
             AddManager<CoinManager>(scene, managers, "CoinManager");
             var audio = AddManager<AudioManager>(scene, managers, "AudioManager");
             AddManager<UIManager>(scene, managers, "UIManager");
@@ -54,11 +58,12 @@ public static class GameScene
             Screens.NoticeOverlay.Build(scene);
             Screens.LinkCardOverlay.Build(scene);
             Screens.VideoOverlay.Build(scene);
-            if (startLevel is { } start)
+            if (startLevel is not null || startCode is not null)
             {
                 var shortcut = scene.CreateObject("LevelShortcut", managers.Transform).AddComponent<LevelShortcut>();
-                shortcut.levelType = start.Type;
-                shortcut.levelIndex = start.Index;
+                shortcut.levelType = startLevel?.Type ?? LevelType.Welcome;
+                shortcut.levelIndex = startLevel?.Index ?? 0;
+                shortcut.code = startCode;
             }
         }
     }

@@ -8,7 +8,7 @@ namespace Glowrix.Content;
 
 /// <summary>
 /// Composes the screens: the background canvas with the picture behind the board, the canvas of the five screens
-/// and seven popups (popups last, so they draw and take the pointer on top), the canvas of flying coins above
+/// and nine popups (popups last, so they draw and take the pointer on top), the canvas of flying coins above
 /// them, and the keyboard. Hands every panel and popup to the navigator.
 /// </summary>
 public static class ScreensComposer
@@ -48,6 +48,8 @@ public static class ScreensComposer
         ui.ratePanel = RatePopup.Build(canvas, kit).GameObject;
         ui.thankPanel = ThankPopup.Build(canvas, kit);
         ui.resultPanel = ResultPopup.Build(canvas, kit).GameObject;
+        ui.endlessPanel = EndlessPopup.Build(canvas, kit);
+        ui.codePanel = CodePopup.Build(canvas, kit).GameObject;
         return bgImg;
     }
 

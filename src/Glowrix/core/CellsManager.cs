@@ -75,7 +75,9 @@ public sealed class CellsManager : Component
         cellsCreator?.OnLoadLevel(currentMap);
         UseHint();
         var data = GameData.instance;
-        if (data is not null && data.currentType == LevelType.Welcome && data.currentLevel == 0)
+        // The hand teaches the first level alone, not a generated level played while it is the current one.
+        if (data is not null && data.currentType == LevelType.Welcome && data.currentLevel == 0
+            && ReferenceEquals(currentMap, LevelManager.instance?.GetLevel(LevelType.Welcome, 0)))
         {
             isLevel0 = true;
             handTutorial?.Activate(this);

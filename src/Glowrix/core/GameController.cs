@@ -3,6 +3,7 @@ using System.Globalization;
 using Glowrix.Cosmetics;
 using Glowrix.Engine.Scene;
 using Glowrix.Engine.Timing;
+using Glowrix.Generated;
 using Glowrix.Services;
 using Glowrix.Ui;
 
@@ -11,7 +12,7 @@ namespace Glowrix.Core;
 /// <summary>
 /// Runs one level from loading to completion: loads it onto the board, records the result when every lamp
 /// is lit, saves, plays the short camera sequence and hands over to the level-complete screen. Also carries
-/// out hints and skips.
+/// out hints and skips. The level is the catalogue's current level, or a generated one (<see cref="generatedLevel"/>).
 /// </summary>
 public sealed class GameController : Component
 {
@@ -27,6 +28,9 @@ public sealed class GameController : Component
 
     /// <summary>A level load is under way; the navigator ignores its buttons while it is set.</summary>
     public bool isLoadingLevel;
+
+    /// <summary>The generated level in play (the daily puzzle, an endless level, a level of a code); null while the catalogue's current level is.</summary>
+    public GeneratedLevel? generatedLevel;
 
     // The completion sequence of the level in play; a level loaded meanwhile (a restart in the short moment
     // between the winning tap and the lamps lighting) replaces that level, so its hand-over must not follow.
@@ -50,11 +54,8 @@ public sealed class GameController : Component
     /// <summary>Loads a level; a level of -1 means the progress store's current chapter and level.</summary>
     public void LoadLevel(LevelType type, int level)
     {
-        StopSequence(doComplete);
-        doComplete = null;
-        // A reward whose coins were still to fly in (a restart before the complete screen) is shown at once.
-        CoinManager.instance?.ShowAllCoins();
-        wasCompleted = false;
+        BeginLoad();
+        generatedLevel = null;
         if (level != -1)
         {
             gameData!.currentType = type;
@@ -65,6 +66,25 @@ public sealed class GameController : Component
         AnalyticsUtilities.Log(LevelEvent("Glowrix_Level_", levelManager!.GetLevelIndexCount(t, i)));
         cellsManager!.LoadLevel(levelManager.GetLevel(t, i), levelManager.GetLevelUsedHint(t, i));
         isLoadingLevel = false;
+    }
+
+    /// <summary>Loads a generated level whose layout is made; the catalogue's current level stays what it was.</summary>
+    public void LoadLevel(GeneratedLevel level)
+    {
+        BeginLoad();
+        generatedLevel = level;
+        AnalyticsUtilities.Log(level.StartEvent);
+        cellsManager!.LoadLevel(level.map, level.usedHint);
+        isLoadingLevel = false;
+    }
+
+    private void BeginLoad()
+    {
+        StopSequence(doComplete);
+        doComplete = null;
+        // A reward whose coins were still to fly in (a restart before the complete screen) is shown at once.
+        CoinManager.instance?.ShowAllCoins();
+        wasCompleted = false;
     }
 
     public bool HasLevel(LevelType type, int level)
@@ -82,10 +102,13 @@ public sealed class GameController : Component
     {
         if (wasCompleted) return;
         wasCompleted = true;
-        var isFirstComplete = levelManager!.Complete(gameData!.currentType, gameData.currentLevel, lightingStarCount);
+        var isFirstComplete = generatedLevel is { } generated
+            ? LevelFactory.instance?.Complete(generated, lightingStarCount) == true
+            : levelManager!.Complete(gameData!.currentType, gameData.currentLevel, lightingStarCount);
+        if (generatedLevel is not null) AnalyticsUtilities.Log(generatedLevel.DoneEvent);
         // The reward is saved with the completion; the complete screen's coins only show it.
-        if (isFirstComplete) CoinManager.instance?.EarnCoin(UICompletePanel.CoinReward);
-        gameData.SaveGameData();
+        if (isFirstComplete) CoinManager.instance?.EarnCoin(CoinReward);
+        gameData!.SaveGameData();
         doComplete = StartSequence(DoComplete(lightingStarCount, totalStarCount, isFirstComplete));
     }
 
@@ -116,7 +139,8 @@ public sealed class GameController : Component
     {
         if (!cellsManager!.usedHint) gameData!.hint = gameData.hint.Plus(-1);
         var record = gameData!.GetData(gameData.currentType);
-        if (record is not null && gameData.currentLevel >= 0 && gameData.currentLevel < record.usedHints.Count)
+        if (generatedLevel is not null) generatedLevel.usedHint = true;
+        else if (record is not null && gameData.currentLevel >= 0 && gameData.currentLevel < record.usedHints.Count)
             record.usedHints[gameData.currentLevel] = true;
         cellsManager.usedHint = true;
         cellsManager.UseHint();
@@ -127,10 +151,18 @@ public sealed class GameController : Component
     public void UseSkip()
     {
         gameData!.skip = gameData.skip.Plus(-1);
-        levelManager!.Skip(gameData.currentType, gameData.currentLevel);
+        // A generated level skipped is simply left: a daily puzzle stays unsolved, an endless run goes on.
+        if (generatedLevel is null) levelManager!.Skip(gameData.currentType, gameData.currentLevel);
         uiManager?.OnComplete(0, cellsManager!.currentMap?.GetStarCount() ?? 0, false, true);
         gameData.SaveGameData();
     }
+
+    /// <summary>Coins the level in play pays on its first completion.</summary>
+    public int CoinReward => generatedLevel?.reward ?? UICompletePanel.CoinReward;
+
+    /// <summary>Whether the level in play has used its hint (its markers are on whenever it is loaded).</summary>
+    public bool LevelUsedHint() => generatedLevel?.usedHint
+        ?? levelManager?.GetLevelUsedHint(gameData!.currentType, gameData.currentLevel) ?? false;
 
     /// <summary>An event name with the level number written with at least three digits (7 gives 007).</summary>
     public static string LevelEvent(string prefix, int number) =>

@@ -1,12 +1,13 @@
 using Glowrix.Engine.Scene;
 using Glowrix.Engine.Storage;
+using Glowrix.Generated;
 
 namespace Glowrix.Core;
 
 /// <summary>
-/// The progress store: level progress in "Data.json", everything else in the preferences. Loaded and
-/// reconciled with the catalogue at start; saved at the save points (start, a level finished, a hint,
-/// a skip, pause, resume and quit).
+/// The progress store: level progress in "Data.json", the daily puzzles solved in "Daily.json", everything else
+/// in the preferences. Loaded and reconciled with the catalogue at start; saved at the save points (start, a level
+/// finished, a hint, a skip, pause, resume and quit).
 /// </summary>
 public sealed class GameData : Component
 {
@@ -26,6 +27,9 @@ public sealed class GameData : Component
     public int lasers;
     public int currentLaser;
     public LevelGroupDatas levelGroupDatas = new();
+
+    /// <summary>The daily puzzles solved; a file of its own, written with the others as one.</summary>
+    public DailyRecord daily = new();
     public bool isLoaded;
     public bool wasRate;
     public bool isSaving;
@@ -55,13 +59,17 @@ public sealed class GameData : Component
 
     public LevelGroupData? GetData(LevelType type) => levelGroupDatas.GetData(type);
 
-    public void LoadGameData() => new ProgressLoader(this).Load();
+    public void LoadGameData()
+    {
+        new ProgressLoader(this).Load();
+        daily = DailyRecordFile.Read(this);
+    }
 
     public void CheckLevelGroupDatas() => new ProgressReconciler(this).Reconcile();
 
     /// <summary>
-    /// Writes the preferences and the save file as one: a crash at any instant leaves both as they were or both
-    /// new, so no action is ever half saved.
+    /// Writes the preferences, the save file and the daily record as one: a crash at any instant leaves them all
+    /// as they were or all new, so no action is ever half saved (no daily's coins without its day).
     /// </summary>
     public void SaveGameData()
     {
@@ -73,6 +81,7 @@ public sealed class GameData : Component
             WritePreferences(prefs);
             var files = new List<(string, string)> { (prefs.FilePath, prefs.ToJson()) };
             if (levelGroupDatas is { datas.Count: > 0 }) files.Add((SaveFilePath, JsonRecords.ToJson(levelGroupDatas, SaveJson.Default.LevelGroupDatas)));
+            if (daily.days.Count > 0) files.Add((dataSaveLocation + DailyRecord.FileName, JsonRecords.ToJson(daily, SaveJson.Default.DailyRecord)));
             FileSet.WriteAll(files);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -170,7 +170,7 @@ public sealed class IADManager : Component
         var multi = uiCompletePanel?.currentMulti ?? 0;
         AnalyticsUtilities.Log(string.Format(CultureInfo.InvariantCulture, "Glowrix_Reward_X{0}_Done", multi));
         uiCompletePanel?.coinEarnBox?.SetActive(false);
-        var coins = multi * UICompletePanel.CoinReward;
+        var coins = multi * (uiCompletePanel?.coinReward ?? UICompletePanel.CoinReward);
         CoinManager.instance?.EarnCoin(coins);
         ui?.OpenResultPopup("REWARDED", coins.ToString(CultureInfo.InvariantCulture), coins);
     }

@@ -17,8 +17,11 @@ namespace Glowrix.Ui;
 /// </summary>
 public sealed class UICompletePanel : Component
 {
-    /// <summary>Coins a level pays when it is completed for the first time.</summary>
+    /// <summary>Coins a level of the catalogue pays when it is completed for the first time.</summary>
     public const int CoinReward = 15;
+
+    /// <summary>Coins the level shown paid (a generated level pays by its difficulty); a video multiplies them.</summary>
+    public int coinReward = CoinReward;
 
     public Text? headerTxt;
 
@@ -64,7 +67,10 @@ public sealed class UICompletePanel : Component
         this.lightingStarCount = lightingStarCount;
         this.isFirstComplete = isFirstComplete;
         if (headerTxt is not null) headerTxt.Value = isSkip ? "NEXT!!!" : DrawHeadline();
-        if (infoTxt is not null && GameData.instance is { } data)
+        var generated = GameController.instance?.generatedLevel;
+        coinReward = GameController.instance?.CoinReward ?? CoinReward;
+        if (infoTxt is not null && generated is not null) infoTxt.Value = generated.CompleteCaption;
+        else if (infoTxt is not null && GameData.instance is { } data)
             infoTxt.Value = string.Format(CultureInfo.InvariantCulture, "LEVEL {0} - {1} COMPLETE", (int)data.currentType + 1, data.currentLevel + 1);
         ShowSlots(totalStarCount);
         if (!isFirstComplete)
@@ -73,7 +79,7 @@ public sealed class UICompletePanel : Component
             return;
         }
         coinEarnBox?.SetActive(true);
-        if (cointxt is not null) cointxt.Value = CoinReward.ToString(CultureInfo.InvariantCulture);
+        if (cointxt is not null) cointxt.Value = coinReward.ToString(CultureInfo.InvariantCulture);
         OfferMultiplier();
     }
 
@@ -85,7 +91,7 @@ public sealed class UICompletePanel : Component
             isFirstComplete = false;
             // The reward was credited with the completion; these coins show it.
             if (earnCoins is null) CoinManager.instance?.ShowAllCoins();
-            else earnCoins.Effect(CoinReward);
+            else earnCoins.Effect(coinReward);
             delay = 1.5f;
         }
         StartSequence(DoShowButton(delay));

@@ -86,7 +86,7 @@ public sealed partial class UIManager
         if (Switching || Loading || Completed) return;
         // The play screen stays shown; it gets "Open" again when the level is loaded.
         playPanel?.GetComponent<Engine.Rendering.Animator>()?.SetTrigger("Close");
-        LoadLevel(gameData!.currentType, -1);
+        ReplayLevel();
     }
 
     public void PlayOnHintBtClk()
@@ -95,13 +95,13 @@ public sealed partial class UIManager
         if (Switching || Loading || Completed || gameData is null) return;
         var (t, i) = (gameData.currentType, gameData.currentLevel);
         var levels = LevelManager.instance;
-        if (levels is null || levels.GetLevelUsedHint(t, i)) return;
+        if (levels is null || gameController?.LevelUsedHint() != false) return;
         if (gameData.hint <= 0)
         {
             OpenStuckPopup();
             return;
         }
-        AnalyticsUtilities.Log(GameController.LevelEvent("Glowrix_Hint_Level_", levels.GetLevelIndexCount(t, i)));
+        AnalyticsUtilities.Log(gameController.generatedLevel?.HintEvent ?? GameController.LevelEvent("Glowrix_Hint_Level_", levels.GetLevelIndexCount(t, i)));
         gameController?.UseHint();
         uiPlayPanel?.OnUpdateBtsUI();
     }
@@ -116,7 +116,7 @@ public sealed partial class UIManager
             return;
         }
         var number = LevelManager.instance?.GetLevelIndexCount(gameData.currentType, gameData.currentLevel) ?? -1;
-        AnalyticsUtilities.Log(GameController.LevelEvent("Glowrix_Skip_Level_", number));
+        AnalyticsUtilities.Log(gameController?.generatedLevel?.SkipEvent ?? GameController.LevelEvent("Glowrix_Skip_Level_", number));
         gameController?.UseSkip();
         uiPlayPanel?.OnUpdateBtsUI();
     }
@@ -126,14 +126,23 @@ public sealed partial class UIManager
         PlayButtonSound();
         if (Switching || Loading) return;
         StartSequence(DoClosePanel(completePanel, 0.5f));
-        LoadLevel(gameData!.currentType, -1);
+        ReplayLevel();
     }
 
-    /// <summary>The next open level, the first level of the next chapter when it is open, or home after the very last level.</summary>
+    /// <summary>
+    /// The next open level, or the first level of the next chapter when it is open; after a chapter's last level
+    /// with nowhere further to go (the next chapter locked, or none), the endless picker. After a generated level,
+    /// the next of its endless run, or home.
+    /// </summary>
     public void CompleteOnNextLevelBtClk()
     {
         PlayButtonSound();
         if (Switching || Loading || gameData is null || gameController is null) return;
+        if (gameController.generatedLevel is { } generated)
+        {
+            NextAfterGenerated(generated);
+            return;
+        }
         var (t, i) = (gameData.currentType, gameData.currentLevel);
         var levels = LevelManager.instance;
         if (gameController.HasLevel(t, i + 1))
@@ -142,16 +151,14 @@ public sealed partial class UIManager
             StartSequence(DoClosePanel(completePanel, 0.5f));
             LoadLevel(t, i + 1);
         }
-        else if (gameController.HasLevel(t + 1, 0))
+        else if (gameController.HasLevel(t + 1, 0) && levels?.GetLevelStage(t + 1, 0) != LevelStage.Lock)
         {
-            if (levels?.GetLevelStage(t + 1, 0) == LevelStage.Lock) return;
             StartSequence(DoClosePanel(completePanel, 0.5f));
             StartSequence(DoLoadLevel(t + 1, 0));
         }
         else
         {
-            StartSequence(DoClosePanel(completePanel, 0.5f));
-            StartSequence(DoOpenPanel(homePanel, 0.5f));
+            OpenEndlessPopup();
         }
     }
 

@@ -89,6 +89,9 @@ public sealed partial class UIManager : Component
         uiSettingPopup?.OnStart();
         uiRatePopup = ratePanel?.GetComponent<UIRatePopup>();
         uiRatePopup?.OnStart();
+        uiDailyPanel = homePanel?.GetComponentInChildren<UIDailyPanel>();
+        uiDailyPanel?.OnStart();
+        uiCodePopup = codePanel?.GetComponent<UICodePopup>();
         uiResultPopup = resultPanel?.GetComponent<UIResultPopup>();
 
         foreach (var header in Scene.FindObjectsOfType<UIHeaderPanel>())
@@ -104,6 +107,8 @@ public sealed partial class UIManager : Component
         Hide(shopPanel);
         Hide(stuckPanel);
         Hide(resultPanel);
+        Hide(endlessPanel);
+        Hide(codePanel);
 
         uiHomePanel?.OnLoad();
         Fire(homePanel, "Open");
@@ -131,8 +136,8 @@ public sealed partial class UIManager : Component
     /// <summary>The end of a level, solved (from the completion sequence) or skipped.</summary>
     public void OnComplete(int lightingStarCount, int totalStarCount, bool isFirstComplete, bool isSkip)
     {
-        // The twentieth level of any chapter asks for a rating until the player gives one.
-        if (gameData is { wasRate: false, currentLevel: 19 })
+        // The twentieth level of any chapter asks for a rating until the player gives one (a generated level never does).
+        if (gameData is { wasRate: false, currentLevel: 19 } && gameController?.generatedLevel is null)
         {
             OpenRatePopup();
         }

@@ -2,11 +2,16 @@ using System.Globalization;
 using Glowrix.Core;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
+using Glowrix.Engine.Timing;
 using Glowrix.Engine.UI;
+using Glowrix.Generated;
 
 namespace Glowrix.Ui;
 
-/// <summary>The play screen's header: the coin counter, the level caption and up to three stars lit by the board.</summary>
+/// <summary>
+/// The play screen's header: the coin counter, the level caption and up to three stars lit by the board; on a
+/// generated level, its code, which a click copies for sharing.
+/// </summary>
 public sealed class UIPlayHeaderPanel : UIHeaderPanel
 {
     /// <summary>Caption font size when the level has stars, canvas units.</summary>
@@ -27,11 +32,56 @@ public sealed class UIPlayHeaderPanel : UIHeaderPanel
     /// <summary>[0] unlit star, [1] lit star.</summary>
     public Sprite?[] starStatus = new Sprite?[2];
 
+    /// <summary>The generated level's code; a click copies it.</summary>
+    public GameObject? codeBt;
+
+    public Text? codeTxt;
+
+    /// <summary>Seconds the code button says it copied.</summary>
+    public float copiedTime = 1.2f;
+
+    private string code = "";
+    private Sequence? doCopied;
+
     public void OnLoad(LevelType levelType, int levelIndex)
     {
-        if (infoTxt is not null)
-            infoTxt.Value = string.Format(CultureInfo.InvariantCulture, "CHAPTER {0} - LEVEL {1}", (int)levelType + 1, levelIndex + 1);
-        var count = LevelManager.instance?.GetLevel(levelType, levelIndex)?.GetStarCount() ?? 0;
+        ShowCode(null);
+        ShowLevel(string.Format(CultureInfo.InvariantCulture, "CHAPTER {0} - LEVEL {1}", (int)levelType + 1, levelIndex + 1),
+            LevelManager.instance?.GetLevel(levelType, levelIndex)?.GetStarCount() ?? 0);
+    }
+
+    public void OnLoad(GeneratedLevel level)
+    {
+        ShowCode(level.code.ToString());
+        ShowLevel(level.Caption, level.map?.GetStarCount() ?? 0);
+    }
+
+    /// <summary>The code button says "COPIED" for a moment.</summary>
+    public void ShowCopied()
+    {
+        StopSequence(doCopied);
+        doCopied = StartSequence(DoCopied());
+    }
+
+    public System.Collections.IEnumerator DoCopied()
+    {
+        if (codeTxt is not null) codeTxt.Value = "COPIED";
+        yield return Wait.Seconds(copiedTime);
+        if (codeTxt is not null) codeTxt.Value = "CODE " + code;
+        doCopied = null;
+    }
+
+    private void ShowCode(string? levelCode)
+    {
+        StopSequence(doCopied);
+        code = levelCode ?? "";
+        codeBt?.SetActive(levelCode is not null);
+        if (codeTxt is not null) codeTxt.Value = "CODE " + code;
+    }
+
+    private void ShowLevel(string caption, int count)
+    {
+        if (infoTxt is not null) infoTxt.Value = caption;
         if (count > 0)
         {
             if (infoTxt is not null) infoTxt.FontSize = CaptionSizeWithStars;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Glowrix.Core;
 using Glowrix.Engine.Scene;
 using Glowrix.Engine.UI;
+using Glowrix.Generated;
 
 namespace Glowrix.Ui;
 
@@ -34,6 +35,13 @@ public sealed class UIPlayPanel : Component
         if (captionTxt is null) return;
         captionTxt.Value = caption ?? "";
         captionTxt.GameObject.SetActive(!string.IsNullOrEmpty(caption));
+    }
+
+    public void OnLoad(GeneratedLevel level)
+    {
+        uiPlayHeaderPanel?.OnLoad(level);
+        OnUpdateBtsUI();
+        captionTxt?.GameObject.SetActive(false);
     }
 
     public void OnUpdateStarsUI(int lightingStarCount) => uiPlayHeaderPanel?.OnUpdateStarsUI(lightingStarCount);

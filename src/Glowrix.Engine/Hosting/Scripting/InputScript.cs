@@ -7,7 +7,7 @@ namespace Glowrix.Engine.Hosting.Scripting;
 /// <summary>
 /// Reads an input script: one command a line, '#' starts a comment line.
 /// <c>wait N</c> frames, <c>wait Ns</c> seconds, <c>click X Y</c> (canvas units, origin top-left),
-/// <c>click NAME</c>, <c>tap COLUMN ROW</c>, <c>key NAME</c>, <c>screenshot FILE</c>, <c>quit</c>.
+/// <c>click NAME</c>, <c>tap COLUMN ROW</c>, <c>key NAME</c>, <c>type TEXT</c>, <c>screenshot FILE</c>, <c>quit</c>.
 /// </summary>
 public static class InputScript
 {
@@ -27,6 +27,8 @@ public static class InputScript
         ["Down"] = Key.Down,
         ["Left"] = Key.Left,
         ["Right"] = Key.Right,
+        ["Backspace"] = Key.Backspace,
+        ["Paste"] = Key.Paste,
     };
 
     public static List<ScriptCommand> Load(string path)
@@ -72,6 +74,7 @@ public static class InputScript
             "click" when rest.Length > 0 => new ScriptCommand(n, ScriptVerb.ClickName, Word: rest),
             "tap" when words.Length == 2 && Whole(words[0]) is { } c && Whole(words[1]) is { } r => new ScriptCommand(n, ScriptVerb.Tap, c, r),
             "key" when words.Length == 1 && KeyNames.TryGetValue(words[0], out var key) => new ScriptCommand(n, ScriptVerb.Key, Key: key),
+            "type" when rest.Length > 0 => new ScriptCommand(n, ScriptVerb.Type, Word: rest),
             "screenshot" when IsPngName(rest) => new ScriptCommand(n, ScriptVerb.Screenshot, Word: rest),
             "quit" when rest.Length == 0 => new ScriptCommand(n, ScriptVerb.Quit),
             _ => null,

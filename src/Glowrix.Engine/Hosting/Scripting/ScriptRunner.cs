@@ -73,6 +73,9 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, CellWorl
                 scene.Input.PressKey(c.Key);
                 release = () => scene.Input.ReleaseKey(c.Key);
                 return true;
+            case ScriptVerb.Type:
+                scene.Input.Type(c.Word!);
+                return true;
             case ScriptVerb.Screenshot:
                 screenshots.Add(c.Word!);
                 return false;

@@ -8,6 +8,7 @@ public enum ScriptVerb
     ClickName,
     Tap,
     Key,
+    Type,
     Screenshot,
     Quit,
 }

@@ -5,7 +5,10 @@ using Glowrix.Ui;
 
 namespace Glowrix.Content.Screens;
 
-/// <summary>The home screen: the logo and title, the current level, play, and the way to levels, shop and settings.</summary>
+/// <summary>
+/// The home screen: the logo and title, the current level, play, the way to levels, shop and settings, and the
+/// day's daily puzzle.
+/// </summary>
 internal static class HomeScreen
 {
     /// <summary>Size of the round buttons under play, canvas units.</summary>
@@ -37,10 +40,24 @@ internal static class HomeScreen
         RoundWithCaption(panel, "ShopBt", Icons.Bag, "SHOP", 0).Bind(ui.HomeOnShopBtClk);
         RoundWithCaption(panel, "MoreGameBt", Icons.More, "MORE GAMES", RoundGap).Bind(ui.HomeOnMoreGameBtClk);
 
+        BuildDaily(panel, ui);
+
         ScreenClips.Screen(panel.GameObject);
         kit.MainButton(panel.GameObject, play);
         panel.GameObject.SetActive(false);
         return home;
+    }
+
+    /// <summary>The daily puzzle's card at the foot of the screen: a calendar, the date and whether it is solved.</summary>
+    private static void BuildDaily(RectTransform panel, UIManager ui)
+    {
+        var card = Widgets.Sliced(panel.AddButton("DailyBt", Panels.ButtonGhost).Looks()).At(UiAnchor.Center, 0, -845, 860, 170).Bind(ui.HomeOnDailyBtClk);
+        var daily = card.GameObject.AddComponent<UIDailyPanel>();
+        Widgets.Icon(card.Rect, "Icon", Icons.Calendar).At(UiAnchor.Left, 40, 0, 104, 104);
+        daily.dateTxt = Widgets.Label(card.Rect, "DailyDateTxt", "DAILY PUZZLE", 44, Palette.Text, bold: true, TextAnchor.MiddleLeft)
+            .At(UiAnchor.Left, 176, 30, 640, 60);
+        daily.statusTxt = Widgets.Label(card.Rect, "DailyStatusTxt", "NEW TODAY", 34, Palette.Gold, bold: true, TextAnchor.MiddleLeft)
+            .At(UiAnchor.Left, 176, -32, 640, 50);
     }
 
     private static Button RoundWithCaption(RectTransform panel, string name, Engine.Rendering.Sprite icon, string caption, float x)

@@ -7,7 +7,8 @@ namespace Glowrix.Content.Screens;
 
 /// <summary>
 /// The level-select screen: back, title and coins; a paged strip of chapter tabs (three in view, stepped by arrows
-/// or dragged) that brings a chapter to the top of the list; the vertical list of chapters; and play now.
+/// or dragged) that brings a chapter to the top of the list; the vertical list of chapters; play now, and beside it
+/// the box for a level's code and the endless levels.
 /// </summary>
 internal static class LevelsScreen
 {
@@ -21,6 +22,9 @@ internal static class LevelsScreen
     private const float StripWidth = 3 * ChapterTabTemplate.Width + 2 * StripGap;
 
     private const float StripGap = 18;
+
+    /// <summary>Width of play now, and of the code and endless buttons beside it, canvas units.</summary>
+    private const float PlayNowWidth = 500, SideWidth = 230;
 
     public static UILevelsPanel Build(RectTransform canvas, ScreenKit kit)
     {
@@ -39,7 +43,9 @@ internal static class LevelsScreen
         levels.chapterPanelPref = ChapterBlockTemplate.Template;
 
         var playNow = Widgets.Pill(panel, "PlayNowBt", Panels.ButtonGold, "PLAY NOW", 56, UiColours.OnBright)
-            .At(UiAnchor.Bottom, 0, 56, 700, 170).Bind(levels.OnPlayNowBtClk);
+            .At(UiAnchor.Bottom, 0, 56, PlayNowWidth, 170).Bind(levels.OnPlayNowBtClk);
+        SideButton(panel, "CodeBt", Icons.Code, "CODE", -1).Bind(ui.LevelsOnCodeBtClk);
+        SideButton(panel, "EndlessBt", Icons.Endless, "ENDLESS", 1).Bind(ui.LevelsOnEndlessBtClk);
         levels.playnowTxt = Widgets.Caption(playNow);
         levels.playnowTxt.LineSpacing = 1.0f;
 
@@ -77,6 +83,16 @@ internal static class LevelsScreen
         var arrowY = y - (ChapterTabTemplate.Height + 12) / 2;
         snap.preBt = Arrow(panel, "PreChapterBt", flip: true, -StripWidth / 2 - 70, arrowY).Bind(ui.OnAnyBtClk);
         snap.nextBt = Arrow(panel, "NextChapterBt", flip: false, StripWidth / 2 + 70, arrowY).Bind(ui.OnAnyBtClk);
+    }
+
+    /// <summary>A button beside play now, on its left (side -1) or right (1): an icon over a caption.</summary>
+    private static Button SideButton(RectTransform panel, string name, Engine.Rendering.Sprite icon, string caption, int side)
+    {
+        var x = side * (PlayNowWidth / 2 + 25 + SideWidth / 2);
+        var button = Widgets.Sliced(panel.AddButton(name, Panels.ButtonGhost).Looks()).At(UiAnchor.Bottom, x, 56, SideWidth, 170);
+        Widgets.Icon(button.Rect, "Icon", icon).At(UiAnchor.Top, 0, -18, 80, 80);
+        Widgets.Label(button.Rect, "Caption", caption, 32, Palette.Text, bold: true).At(UiAnchor.Bottom, 0, 16, SideWidth - 20, 44);
+        return button;
     }
 
     private static Button Arrow(RectTransform panel, string name, bool flip, float x, float y)

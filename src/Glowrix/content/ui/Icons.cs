@@ -170,5 +170,30 @@ internal static class Icons
         p.Fill(p.Rect(54, 54, 32, 32, 9), Ink);
     });
 
+    public static readonly Sprite Calendar = Icon("Calendar", p =>
+    {
+        p.Fill(p.Rect(12, 20, 76, 68, 12), Ink);
+        p.Fill(p.Rect(18, 40, 64, 42, 6), Palette.Panel);
+        p.Fill(p.Capsule(32, 12, 32, 28, 5), Ink);
+        p.Fill(p.Capsule(68, 12, 68, 28, 5), Ink);
+        for (var row = 0; row < 2; row++)
+            for (var col = 0; col < 3; col++)
+                p.Fill(p.Rect(26 + col * 18, 48 + row * 16, 12, 10, 3), row == 1 && col == 2 ? Gold : Ink);
+    });
+
+    public static readonly Sprite Endless = Icon("Endless", p =>
+    {
+        p.Fill(p.Ring(31, 50, 17, 8), Ink);
+        p.Fill(p.Ring(69, 50, 17, 8), Cyan);
+    });
+
+    public static readonly Sprite Code = Icon("Code", p =>
+    {
+        p.Fill(p.Capsule(40, 14, 32, 86, 6), Ink);
+        p.Fill(p.Capsule(68, 14, 60, 86, 6), Ink);
+        p.Fill(p.Capsule(16, 36, 86, 36, 6), Ink);
+        p.Fill(p.Capsule(14, 64, 84, 64, 6), Gold);
+    });
+
     private static Sprite Icon(string name, Action<Pen> draw) => Pen.IconSprite("Icon" + name, Size, Size, draw);
 }
