@@ -30,6 +30,7 @@ public static class GameStatics
         LaserManager.instance = null;
         LaserManager.onSelectLaser = null;
         IADManager.instance = null;
+        Generated.LevelFactory.instance = null;
         AnalyticsUtilities.service = null;
     }
 }

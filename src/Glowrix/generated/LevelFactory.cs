@@ -30,6 +30,9 @@ public sealed class LevelFactory : Component
 
     protected override void Awake() => Registration.Strict(ref instance, this);
 
+    /// <summary>The levels being made now.</summary>
+    public Task[] Making => [.. orders.Values.Where(o => !o.IsCompleted)];
+
     /// <summary>Today, by the engine's local clock.</summary>
     public DateOnly Today => DateOnly.FromDateTime(Scene.Services.Clock!.Now);
 

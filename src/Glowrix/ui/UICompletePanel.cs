@@ -62,12 +62,18 @@ public sealed class UICompletePanel : Component
     public GameObject? replayBt;
     public GameObject? nextBt;
 
+    /// <summary>The offer of endless levels, shown with the buttons after the last level of a chapter.</summary>
+    public GameObject? endlessBt;
+
+    public bool offersEndless;
+
     public void OnLoad(int lightingStarCount, int totalStarCount, bool isFirstComplete, bool isSkip)
     {
         this.lightingStarCount = lightingStarCount;
         this.isFirstComplete = isFirstComplete;
         if (headerTxt is not null) headerTxt.Value = isSkip ? "NEXT!!!" : DrawHeadline();
         var generated = GameController.instance?.generatedLevel;
+        offersEndless = generated is null && IsChapterEnd();
         coinReward = GameController.instance?.CoinReward ?? CoinReward;
         if (infoTxt is not null && generated is not null) infoTxt.Value = generated.CompleteCaption;
         else if (infoTxt is not null && GameData.instance is { } data)
@@ -110,9 +116,11 @@ public sealed class UICompletePanel : Component
     {
         replayBt?.SetActive(false);
         nextBt?.SetActive(false);
+        endlessBt?.SetActive(false);
         yield return Wait.Seconds(delayTime);
         replayBt?.SetActive(true);
         nextBt?.SetActive(true);
+        endlessBt?.SetActive(offersEndless);
         GetComponent<Animator>()?.SetTrigger("ShowBt");
     }
 
@@ -131,6 +139,9 @@ public sealed class UICompletePanel : Component
     }
 
     private int SlotCount => starsParent?.ChildCount ?? 0;
+
+    private static bool IsChapterEnd() =>
+        GameData.instance is { } data && LevelManager.instance?.GetLevelGroup(data.currentType) is { } group && data.currentLevel == group.levels.Count - 1;
 
     /// <summary>Every headline can be drawn.</summary>
     private string DrawHeadline() => headerStrs.Length == 0 ? "" : headerStrs[Scene.Random.Range(0, headerStrs.Length)];

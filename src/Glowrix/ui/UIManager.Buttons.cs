@@ -130,9 +130,8 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// The next open level, or the first level of the next chapter when it is open; after a chapter's last level
-    /// with nowhere further to go (the next chapter locked, or none), the endless picker. After a generated level,
-    /// the next of its endless run, or home.
+    /// The next open level, the first level of the next chapter when it is open, or home after the very last level;
+    /// after a generated level, the next of its endless run, or home.
     /// </summary>
     public void CompleteOnNextLevelBtClk()
     {
@@ -151,14 +150,16 @@ public sealed partial class UIManager
             StartSequence(DoClosePanel(completePanel, 0.5f));
             LoadLevel(t, i + 1);
         }
-        else if (gameController.HasLevel(t + 1, 0) && levels?.GetLevelStage(t + 1, 0) != LevelStage.Lock)
+        else if (gameController.HasLevel(t + 1, 0))
         {
+            if (levels?.GetLevelStage(t + 1, 0) == LevelStage.Lock) return;
             StartSequence(DoClosePanel(completePanel, 0.5f));
             StartSequence(DoLoadLevel(t + 1, 0));
         }
         else
         {
-            OpenEndlessPopup();
+            StartSequence(DoClosePanel(completePanel, 0.5f));
+            StartSequence(DoOpenPanel(homePanel, 0.5f));
         }
     }
 

@@ -7,7 +7,8 @@ using Glowrix.Puzzles.Codes;
 
 namespace Glowrix.Ui;
 
-// The generated levels: the daily puzzle from home, the endless picker and the code box from level select, the
+// The generated levels: the daily puzzle from home, the endless picker (from level select and after a chapter's
+// last level) and the code box from level select, the
 // play screen's code, and the loads that wait for the level factory's worker when its level is not made yet.
 public sealed partial class UIManager
 {
@@ -29,6 +30,14 @@ public sealed partial class UIManager
     }
 
     public void LevelsOnEndlessBtClk()
+    {
+        PlayButtonSound();
+        if (Switching || Loading) return;
+        OpenEndlessPopup();
+    }
+
+    /// <summary>The complete screen's offer of endless levels, after a chapter's last level.</summary>
+    public void CompleteOnEndlessBtClk()
     {
         PlayButtonSound();
         if (Switching || Loading) return;

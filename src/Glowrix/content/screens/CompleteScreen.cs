@@ -9,7 +9,8 @@ namespace Glowrix.Content.Screens;
 
 /// <summary>
 /// The level-complete screen: headline, level name, three star slots, the coin reward with its video offer, and
-/// the replay and next buttons, which pop in when the reward has been paid.
+/// the replay and next buttons, which pop in when the reward has been paid, and after a chapter's last level the
+/// offer of endless levels.
 /// </summary>
 internal static class CompleteScreen
 {
@@ -53,18 +54,23 @@ internal static class CompleteScreen
             .At(UiAnchor.Center, 110, -560, 460, 180).Bind(ui.CompleteOnNextLevelBtClk);
         complete.replayBt = replay.GameObject;
         complete.nextBt = next.GameObject;
+        var endless = Widgets.IconPill(panel, "EndlessBt", Panels.ButtonGhost, Icons.Endless, "PLAY ENDLESS", 48, Palette.Text, 130)
+            .At(UiAnchor.Center, 0, -770, 600, 130).Bind(ui.CompleteOnEndlessBtClk);
+        complete.endlessBt = endless.GameObject;
+        endless.GameObject.SetActive(false);
 
         var bend = panel.AddObject("CoinBend").At(UiAnchor.Center, 260, 260, 10, 10);
         complete.earnCoins = kit.Coins.Add("CompleteCoins", coinIcon, bend, header.coinImg!.Transform);
 
         var animator = ScreenClips.Screen(panel.GameObject);
-        animator.AddClip("ShowBt", ScreenClips.On(UiClips.Pop(0.35f, 1.12f, 0.2f), replay.GameObject, next.GameObject));
+        animator.AddClip("ShowBt", ScreenClips.On(UiClips.Pop(0.35f, 1.12f, 0.2f), replay.GameObject, next.GameObject, endless.GameObject));
         var rest = animator.RestPose;
         animator.RestPose = go =>
         {
             rest?.Invoke(go);
             UiClips.RestPose(replay.GameObject);
             UiClips.RestPose(next.GameObject);
+            UiClips.RestPose(endless.GameObject);
         };
         kit.MainButton(panel.GameObject, next);
         panel.GameObject.SetActive(false);

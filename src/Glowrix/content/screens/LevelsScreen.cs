@@ -44,7 +44,7 @@ internal static class LevelsScreen
 
         var playNow = Widgets.Pill(panel, "PlayNowBt", Panels.ButtonGold, "PLAY NOW", 56, UiColours.OnBright)
             .At(UiAnchor.Bottom, 0, 56, PlayNowWidth, 170).Bind(levels.OnPlayNowBtClk);
-        SideButton(panel, "CodeBt", Icons.Code, "CODE", -1).Bind(ui.LevelsOnCodeBtClk);
+        SideButton(panel, "EnterCodeBt", Icons.Code, "CODE", -1).Bind(ui.LevelsOnCodeBtClk);
         SideButton(panel, "EndlessBt", Icons.Endless, "ENDLESS", 1).Bind(ui.LevelsOnEndlessBtClk);
         levels.playnowTxt = Widgets.Caption(playNow);
         levels.playnowTxt.LineSpacing = 1.0f;

@@ -1,0 +1,130 @@
+using Glowrix.Engine.App;
+using Glowrix.Generated;
+using Glowrix.Puzzles.Daily;
+using static Glowrix.Tests.Generated.GeneratedGame;
+
+namespace Glowrix.Tests.Generated;
+
+public class DailyTests
+{
+    private static string DailyFile(Flow.FlowGame game) => Path.Combine(game.Game.DataDir, DailyRecord.FileName);
+
+    [Fact]
+    public void The_days_puzzle_is_played_from_home_recorded_in_its_own_file_and_paid_once()
+    {
+        var generator = new TestGenerator();
+        using var game = Start(generator);
+        Assert.Equal("DAILY PUZZLE - THU 24 DEC", game.Text("DailyDateTxt").Value);
+        Assert.Equal("NEW TODAY", game.Text("DailyStatusTxt").Value);
+        var coins = (int)game.Data.coin;
+
+        game.Click("DailyBt");
+        game.WaitForGenerated();
+
+        var code = DailyPuzzle.For(Thursday);
+        Assert.Equal(code, game.Controller.generatedLevel!.code);
+        Assert.Contains(code, generator.Asked);
+        Assert.Equal("DAILY - THU 24 DEC", game.Text("InfoTxt").Value);
+        Assert.Equal("CODE " + code, game.Text("CodeTxt").Value);
+        game.SolveAndWaitForLamps();
+        game.WaitUntilShown("NextBt", 6);
+
+        Assert.Equal("DAILY THU 24 DEC COMPLETE", game.Text("CompletePanel/InfoTxt").Value);
+        Assert.Equal("26", game.Text("CoinEarnBox/CoinTxt").Value);
+        Assert.Equal(coins + 26, (int)game.Data.coin);
+        Assert.Equal("""{"days":[{"date":"2026-12-24","stars":1}]}""", File.ReadAllText(DailyFile(game)));
+        Assert.Equal(["Glowrix_Daily_4", "Glowrix_Daily_4_Done"], game.Analytics.Events.Where(e => e.StartsWith("Glowrix_Daily", StringComparison.Ordinal)));
+        Assert.False(game.Shows("EndlessBt"));
+
+        game.Click("ReplayBt");
+        game.WaitForBoard();
+        game.SolveAndWaitForLamps();
+        game.WaitUntilShown("NextBt", 6);
+        Assert.False(game.Shows("CoinEarnBox"));
+        Assert.Equal(coins + 26, (int)game.Data.coin);
+
+        game.Click("NextBt");
+        game.WaitUntilShown("HomePanel");
+        Assert.Equal("SOLVED - 1/3 STARS", game.Text("DailyStatusTxt").Value);
+        Assert.Equal(0, game.Data.currentLevel);
+    }
+
+    [Fact]
+    public void A_streak_shows_on_home_and_adds_to_the_days_coins_and_the_record_survives_a_restart()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "glowrix-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, DailyRecord.FileName), """{"days":[{"date":"2026-12-22","stars":3},{"date":"2026-12-23","stars":0}]}""");
+        try
+        {
+            using (var game = Start(new TestGenerator(), dataDir: dir))
+            {
+                Assert.Equal("NEW TODAY - STREAK 2", game.Text("DailyStatusTxt").Value);
+                var coins = (int)game.Data.coin;
+                game.Click("DailyBt");
+                game.WaitForGenerated();
+                game.SolveAndWaitForLamps();
+                game.WaitUntilShown("NextBt", 6);
+                Assert.Equal(coins + 26 + 2 * GeneratedRewards.StreakBonus, (int)game.Data.coin);
+                game.Host.Quit();
+            }
+            using var again = Start(new TestGenerator(), dataDir: dir);
+            Assert.Equal("SOLVED - 1/3 STARS - STREAK 3", again.Text("DailyStatusTxt").Value);
+            Assert.Equal(3, again.Data.daily.LongestStreak());
+            Assert.Equal(4, again.Data.daily.Stars);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_daily_file_that_cannot_be_read_is_kept_aside_and_the_rest_of_the_progress_stays()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "glowrix-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, DailyRecord.FileName), "{\"days\":[{\"date\":\"yesterday\"");
+        try
+        {
+            using var game = Start(new TestGenerator(), dataDir: dir);
+
+            Assert.Empty(game.Data.daily.days);
+            Assert.Equal("{\"days\":[{\"date\":\"yesterday\"", File.ReadAllText(Path.Combine(dir, DailyRecord.FileName + ".bad")));
+            Assert.Equal("""{"days":[]}""", File.ReadAllText(Path.Combine(dir, DailyRecord.FileName)));
+            Assert.Contains(game.Game.Warnings, w => w.StartsWith("Daily.json is unreadable", StringComparison.Ordinal));
+            Assert.True(File.Exists(game.Game.SaveFile));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_level_still_being_made_holds_the_play_screen_back_and_one_that_fails_returns_home()
+    {
+        var generator = new TestGenerator();
+        generator.Hold();
+        using var game = Start(generator);
+
+        game.Click("DailyBt");
+        game.Seconds(2);
+        Assert.False(game.Shows("PlayPanel"));
+        Assert.True(game.Controller.isLoadingLevel);
+        generator.Release();
+        game.WaitForGenerated();
+
+        game.Click("HomeBt");
+        game.WaitUntilShown("HomePanel");
+        game.Seconds(1);
+        generator.Fails = true;
+        game.Game.Services.Clock = new SceneClock(new DateTime(2026, 12, 25, 10, 0, 0, DateTimeKind.Local), () => game.Scene.Time.TimeSinceStart);
+        game.Click("DailyBt");
+        Assert.True(game.RunWithWorkers(() => !game.Controller.isLoadingLevel));
+        game.WaitUntilShown("HomePanel");
+
+        Assert.False(game.Shows("PlayPanel"));
+        Assert.Contains(game.Game.Services.Log.Messages(LogLevel.Error), e => e.Contains("could not be made", StringComparison.Ordinal));
+    }
+}
