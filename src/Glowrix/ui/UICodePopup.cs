@@ -44,7 +44,11 @@ public sealed class UICodePopup : Component
 
     protected override void Start()
     {
-        // A new character typed after a problem was shown clears it.
-        codeField?.OnChanged.AddListener(() => Say(Help, helpColor));
+        // Codes are shown in capitals however they are typed; a character typed after a problem was shown clears it.
+        codeField?.OnChanged.AddListener(() =>
+        {
+            codeField.Value = codeField.Value.ToUpperInvariant();
+            Say(Help, helpColor);
+        });
     }
 }
