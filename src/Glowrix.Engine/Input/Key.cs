@@ -14,6 +14,9 @@ public enum Key
     Down,
     Left,
     Right,
+    C,
+    D,
+    E,
 
     /// <summary>Deletes the character before the caret of a text field.</summary>
     Backspace,

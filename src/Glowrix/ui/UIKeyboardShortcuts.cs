@@ -7,8 +7,9 @@ namespace Glowrix.Ui;
 /// <summary>
 /// The keyboard for desktop players: Enter presses the main button of the screen or popup in front; on the play
 /// screen the arrows, Space and Enter play the board (<see cref="Core.BoardCursor"/>) and R restarts, H uses a hint
-/// and S skips; on level select the arrows and Enter choose a level (<see cref="UILevelFocus"/>). Keys press the very
-/// buttons, so the same handlers and guards run. Escape is the navigator's back key.
+/// and S skips; on level select the arrows and Enter choose a level (<see cref="UILevelFocus"/>), C opens the code box
+/// and E the endless picker (as E does on the complete screen that offers it); on home D plays the daily puzzle. Keys press the very buttons, so the same handlers and
+/// guards run. Escape is the navigator's back key.
 /// </summary>
 public sealed class UIKeyboardShortcuts : Component
 {
@@ -18,6 +19,10 @@ public sealed class UIKeyboardShortcuts : Component
     public Button? skipBt;
     public Core.BoardCursor? boardCursor;
     public UILevelFocus? levelFocus;
+    public Button? dailyBt;
+    public Button? codeBt;
+    public Button? endlessBt;
+    public Button? completeEndlessBt;
 
     /// <summary>What can show over the screens and take the keys meanwhile (the video, the link card).</summary>
     public List<IKeyTaker> keyTakers = [];
@@ -44,9 +49,19 @@ public sealed class UIKeyboardShortcuts : Component
             if (input.GetKeyDown(Key.S)) skipBt?.Press();
             if (boardCursor?.OnKeys(input) == true) return;
         }
-        else if (front == ui?.levelsPanel && levelFocus?.OnKeys(input) == true)
+        else if (front == ui?.homePanel && input.GetKeyDown(Key.D))
         {
-            return;
+            dailyBt?.Press();
+        }
+        else if (front == ui?.completePanel && input.GetKeyDown(Key.E))
+        {
+            completeEndlessBt?.Press();
+        }
+        else if (front == ui?.levelsPanel)
+        {
+            if (input.GetKeyDown(Key.C)) codeBt?.Press();
+            if (input.GetKeyDown(Key.E)) endlessBt?.Press();
+            if (levelFocus?.OnKeys(input) == true) return;
         }
         if (input.GetKeyDown(Key.Enter) && mainButtons.TryGetValue(front, out var main)) main.Press();
     }

@@ -11,13 +11,15 @@ namespace Glowrix.Tests.Generated;
 
 public class CodeTests
 {
-    private static FlowGame AtCodeBox(TestGenerator generator)
+    /// <summary>Level select's code box, opened by its button or by its key.</summary>
+    private static FlowGame AtCodeBox(TestGenerator generator, bool byKey = false)
     {
         var game = Start(generator);
         game.Click("LevelsBt");
         game.WaitUntilShown("LevelsPanel");
         game.Seconds(0.6);
-        game.Click("EnterCodeBt");
+        if (byKey) game.Host.PressKey(Key.C);
+        else game.Click("EnterCodeBt");
         game.WaitUntilShown("CodePopup");
         game.Seconds(0.7);
         return game;
@@ -27,7 +29,7 @@ public class CodeTests
     public void A_typed_code_is_checked_and_its_level_played_with_the_code_on_screen()
     {
         var generator = new TestGenerator();
-        using var game = AtCodeBox(generator);
+        using var game = AtCodeBox(generator, byKey: true);
         Assert.Equal(UICodePopupHelp, game.Text("CodeMessageTxt").Value);
 
         game.Host.Type("73nq-k8ns");
@@ -55,7 +57,7 @@ public class CodeTests
         string copied;
         using (var game = Start(new TestGenerator()))
         {
-            game.Click("DailyBt");
+            game.Host.PressKey(Key.D);
             game.WaitForGenerated();
             game.Click("CodeBt");
             Assert.Equal("COPIED", game.Text("CodeTxt").Value);

@@ -57,9 +57,15 @@ public class EndlessTests
     }
 
     [Fact]
-    public void The_keyboard_moves_the_choice_and_enter_plays_it()
+    public void The_keyboard_opens_the_picker_moves_the_choice_and_enter_plays_it()
     {
-        using var game = AtPicker(new TestGenerator());
+        using var game = Start(new TestGenerator());
+        game.Click("LevelsBt");
+        game.WaitUntilShown("LevelsPanel");
+        game.Seconds(0.6);
+        game.Host.PressKey(Key.E);
+        game.WaitUntilShown("EndlessPopup");
+        game.Seconds(0.7);
 
         game.Host.PressKey(Key.Down);
         game.Host.PressKey(Key.Down);

@@ -27,6 +27,9 @@ public static class InputScript
         ["Down"] = Key.Down,
         ["Left"] = Key.Left,
         ["Right"] = Key.Right,
+        ["C"] = Key.C,
+        ["D"] = Key.D,
+        ["E"] = Key.E,
         ["Backspace"] = Key.Backspace,
         ["Paste"] = Key.Paste,
     };

@@ -57,6 +57,7 @@ internal static class CompleteScreen
         var endless = Widgets.IconPill(panel, "EndlessBt", Panels.ButtonGhost, Icons.Endless, "PLAY ENDLESS", 48, Palette.Text, 130)
             .At(UiAnchor.Center, 0, -770, 600, 130).Bind(ui.CompleteOnEndlessBtClk);
         complete.endlessBt = endless.GameObject;
+        kit.Keys.completeEndlessBt = endless;
         endless.GameObject.SetActive(false);
 
         var bend = panel.AddObject("CoinBend").At(UiAnchor.Center, 260, 260, 10, 10);

@@ -40,7 +40,7 @@ internal static class HomeScreen
         RoundWithCaption(panel, "ShopBt", Icons.Bag, "SHOP", 0).Bind(ui.HomeOnShopBtClk);
         RoundWithCaption(panel, "MoreGameBt", Icons.More, "MORE GAMES", RoundGap).Bind(ui.HomeOnMoreGameBtClk);
 
-        BuildDaily(panel, ui);
+        kit.Keys.dailyBt = BuildDaily(panel, ui);
 
         ScreenClips.Screen(panel.GameObject);
         kit.MainButton(panel.GameObject, play);
@@ -49,7 +49,7 @@ internal static class HomeScreen
     }
 
     /// <summary>The daily puzzle's card at the foot of the screen: a calendar, the date and whether it is solved.</summary>
-    private static void BuildDaily(RectTransform panel, UIManager ui)
+    private static Button BuildDaily(RectTransform panel, UIManager ui)
     {
         var card = Widgets.Sliced(panel.AddButton("DailyBt", Panels.ButtonGhost).Looks()).At(UiAnchor.Center, 0, -845, 860, 170).Bind(ui.HomeOnDailyBtClk);
         var daily = card.GameObject.AddComponent<UIDailyPanel>();
@@ -58,6 +58,7 @@ internal static class HomeScreen
             .At(UiAnchor.Left, 176, 30, 640, 60);
         daily.statusTxt = Widgets.Label(card.Rect, "DailyStatusTxt", "NEW TODAY", 34, Palette.Gold, bold: true, TextAnchor.MiddleLeft)
             .At(UiAnchor.Left, 176, -32, 640, 50);
+        return card;
     }
 
     private static Button RoundWithCaption(RectTransform panel, string name, Engine.Rendering.Sprite icon, string caption, float x)

@@ -44,8 +44,8 @@ internal static class LevelsScreen
 
         var playNow = Widgets.Pill(panel, "PlayNowBt", Panels.ButtonGold, "PLAY NOW", 56, UiColours.OnBright)
             .At(UiAnchor.Bottom, 0, 56, PlayNowWidth, 170).Bind(levels.OnPlayNowBtClk);
-        SideButton(panel, "EnterCodeBt", Icons.Code, "CODE", -1).Bind(ui.LevelsOnCodeBtClk);
-        SideButton(panel, "EndlessBt", Icons.Endless, "ENDLESS", 1).Bind(ui.LevelsOnEndlessBtClk);
+        kit.Keys.codeBt = SideButton(panel, "EnterCodeBt", Icons.Code, "CODE", -1).Bind(ui.LevelsOnCodeBtClk);
+        kit.Keys.endlessBt = SideButton(panel, "EndlessBt", Icons.Endless, "ENDLESS", 1).Bind(ui.LevelsOnEndlessBtClk);
         levels.playnowTxt = Widgets.Caption(playNow);
         levels.playnowTxt.LineSpacing = 1.0f;
 
