@@ -3,10 +3,12 @@ using System.Globalization;
 using System.Text.Json;
 using Glowrix.Content;
 using Glowrix.Core;
+using Glowrix.Generated;
 using Glowrix.LevelTool.Generation;
 using Glowrix.LevelTool.Reports;
 using Glowrix.LevelTool.Tracing;
 using Glowrix.LevelTool.Verification;
+using Glowrix.Puzzles.Generation;
 
 namespace Glowrix.LevelTool;
 
@@ -101,8 +103,8 @@ public static class LevelsTool
             error.WriteLine($"the catalogue has no level {level.Chapter + 1}:{level.Level + 1}");
             return 2;
         }
-        var board = Model.Board.FromMap(chapters[level.Chapter].levels[level.Level]);
-        output.Write(GradeCommand.Describe(board, Grading.Grader.Grade(board)));
+        var board = Glowrix.Puzzles.Model.Board.FromMap(chapters[level.Chapter].levels[level.Level]);
+        output.Write(GradeCommand.Describe(board, Glowrix.Puzzles.Grading.Grader.Grade(board)));
         return 0;
     }
 

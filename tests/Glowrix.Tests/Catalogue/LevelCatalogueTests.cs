@@ -3,6 +3,7 @@ using System.Text.Json;
 using Glowrix.Content;
 using Glowrix.Core;
 using Glowrix.LevelTool.Generation;
+using Glowrix.Puzzles.Generation;
 
 namespace Glowrix.Tests.Catalogue;
 

@@ -4,8 +4,9 @@ using Glowrix.Core;
 using Glowrix.Engine.Input;
 using Glowrix.Engine.Storage;
 using Glowrix.Engine.UI;
+using Glowrix.Generated;
 using Glowrix.Lasers;
-using Glowrix.LevelTool.Model;
+using Glowrix.Puzzles.Model;
 using Xunit.Abstractions;
 
 namespace Glowrix.Tests.Flow;
@@ -212,7 +213,7 @@ public sealed class MonkeyTests(ITestOutputHelper output) : IDisposable
                 interactablePrefIndex = board.cells![piece.cellId.X, piece.cellId.Y].interactMap!.interactablePrefIndex,
                 angle90 = piece.angle90,
             });
-        var model = Glowrix.LevelTool.Model.Board.FromMap(now);
+        var model = Glowrix.Puzzles.Model.Board.FromMap(now);
         var tracer = new BeamTracer(model);
         var outcome = tracer.Trace(tracer.Vars.AtStart());
         if (outcome.Ambiguous) return;

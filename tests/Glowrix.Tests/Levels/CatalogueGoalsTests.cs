@@ -1,9 +1,11 @@
 using Glowrix.Content;
 using Glowrix.Core;
+using Glowrix.Generated;
 using Glowrix.LevelTool.Generation;
-using Glowrix.LevelTool.Model;
 using Glowrix.LevelTool.Verification;
-using LevelBoard = Glowrix.LevelTool.Model.Board;
+using Glowrix.Puzzles.Generation;
+using Glowrix.Puzzles.Model;
+using LevelBoard = Glowrix.Puzzles.Model.Board;
 
 namespace Glowrix.Tests.LevelTool;
 

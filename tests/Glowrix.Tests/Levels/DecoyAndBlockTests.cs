@@ -1,7 +1,8 @@
 using Glowrix.LevelTool.Generation;
-using Glowrix.LevelTool.Grading;
-using Glowrix.LevelTool.Model;
-using LevelBoard = Glowrix.LevelTool.Model.Board;
+using Glowrix.Puzzles.Generation;
+using Glowrix.Puzzles.Grading;
+using Glowrix.Puzzles.Model;
+using LevelBoard = Glowrix.Puzzles.Model.Board;
 
 namespace Glowrix.Tests.LevelTool;
 

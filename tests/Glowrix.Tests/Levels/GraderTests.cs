@@ -1,6 +1,6 @@
-using Glowrix.LevelTool.Grading;
-using Glowrix.LevelTool.Model;
-using LevelBoard = Glowrix.LevelTool.Model.Board;
+using Glowrix.Puzzles.Grading;
+using Glowrix.Puzzles.Model;
+using LevelBoard = Glowrix.Puzzles.Model.Board;
 
 namespace Glowrix.Tests.LevelTool;
 

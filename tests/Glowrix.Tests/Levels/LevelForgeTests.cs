@@ -1,6 +1,8 @@
+using Glowrix.Generated;
 using Glowrix.LevelTool.Generation;
-using Glowrix.LevelTool.Model;
-using LevelBoard = Glowrix.LevelTool.Model.Board;
+using Glowrix.Puzzles.Generation;
+using Glowrix.Puzzles.Model;
+using LevelBoard = Glowrix.Puzzles.Model.Board;
 
 namespace Glowrix.Tests.LevelTool;
 
@@ -51,7 +53,7 @@ public sealed class LevelForgeTests
         var every = LevelEvaluator.CountEvery(candidate.Board);
         Assert.Equal(1, every.Count);
         Assert.Equal(LevelEvaluator.TraceAtHint(candidate.Board).Signature, every.Solutions[0].Signature);
-        Assert.InRange(candidate.Metrics.Grade.Hardest, Recipe.Grade, Glowrix.LevelTool.Grading.Technique.Trial);
+        Assert.InRange(candidate.Metrics.Grade.Hardest, Recipe.Grade, Glowrix.Puzzles.Grading.Technique.Trial);
         Assert.Equal(0, candidate.Board.EmptyEdgeLines());
     }
 

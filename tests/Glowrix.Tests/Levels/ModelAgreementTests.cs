@@ -1,7 +1,8 @@
 using Glowrix.Core;
 using Glowrix.Engine.Mathematics;
+using Glowrix.Generated;
 using Glowrix.LevelTool.Game;
-using Glowrix.LevelTool.Model;
+using Glowrix.Puzzles.Model;
 
 namespace Glowrix.Tests.LevelTool;
 
@@ -38,6 +39,6 @@ public sealed class ModelAgreementTests
         Assert.True(lit >= 10, $"only {lit} lamps and stars lit on all boards together");
     }
 
-    private static List<(int, int)> Lit(Glowrix.LevelTool.Model.Board board, PieceKind kind, ulong mask) =>
+    private static List<(int, int)> Lit(Glowrix.Puzzles.Model.Board board, PieceKind kind, ulong mask) =>
         board.Pieces.Where(p => p.Kind == kind).Where((_, i) => (mask & (1UL << i)) != 0).Select(p => (p.X, p.Y)).ToList();
 }

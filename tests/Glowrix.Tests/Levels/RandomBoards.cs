@@ -1,6 +1,7 @@
 using Glowrix.LevelTool.Generation;
-using Glowrix.LevelTool.Model;
-using LevelBoard = Glowrix.LevelTool.Model.Board;
+using Glowrix.Puzzles.Generation;
+using Glowrix.Puzzles.Model;
+using LevelBoard = Glowrix.Puzzles.Model.Board;
 
 namespace Glowrix.Tests.LevelTool;
 

@@ -1,6 +1,7 @@
 using Glowrix.Content;
 using Glowrix.LevelTool.Generation;
 using Glowrix.LevelTool.Verification;
+using Glowrix.Puzzles.Generation;
 
 namespace Glowrix.Tests.LevelTool;
 

@@ -1,5 +1,5 @@
-using Glowrix.LevelTool.Model;
-using LevelBoard = Glowrix.LevelTool.Model.Board;
+using Glowrix.Puzzles.Model;
+using LevelBoard = Glowrix.Puzzles.Model.Board;
 
 namespace Glowrix.Tests.LevelTool;
 

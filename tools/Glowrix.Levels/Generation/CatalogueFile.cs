@@ -3,6 +3,8 @@ using System.Text.Json;
 using Glowrix.Content;
 using Glowrix.Core;
 
+using Glowrix.Puzzles.Generation;
+
 namespace Glowrix.LevelTool.Generation;
 
 /// <summary>Writes the catalogue as the game reads it, one level a line so that changes read well in a diff.</summary>

@@ -1,6 +1,8 @@
 using Glowrix.Core;
-using Glowrix.LevelTool.Grading;
-using Glowrix.LevelTool.Model;
+using Glowrix.Generated;
+using Glowrix.Puzzles.Generation;
+using Glowrix.Puzzles.Grading;
+using Glowrix.Puzzles.Model;
 
 namespace Glowrix.LevelTool.Generation;
 

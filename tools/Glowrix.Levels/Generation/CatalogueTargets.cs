@@ -1,4 +1,5 @@
-using Glowrix.LevelTool.Grading;
+using Glowrix.Puzzles.Generation;
+using Glowrix.Puzzles.Grading;
 
 namespace Glowrix.LevelTool.Generation;
 

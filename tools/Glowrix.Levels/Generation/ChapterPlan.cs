@@ -1,5 +1,6 @@
-using Glowrix.LevelTool.Grading;
-using Glowrix.LevelTool.Model;
+using Glowrix.Puzzles.Generation;
+using Glowrix.Puzzles.Grading;
+using Glowrix.Puzzles.Model;
 
 namespace Glowrix.LevelTool.Generation;
 

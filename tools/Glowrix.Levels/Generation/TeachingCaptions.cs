@@ -1,4 +1,5 @@
-using Glowrix.LevelTool.Model;
+using Glowrix.Puzzles.Generation;
+using Glowrix.Puzzles.Model;
 
 namespace Glowrix.LevelTool.Generation;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Glowrix.LevelTool.Model;
+using Glowrix.Puzzles.Generation;
+using Glowrix.Puzzles.Model;
 
 namespace Glowrix.LevelTool.Generation;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Glowrix.LevelTool.Model;
+using Glowrix.Puzzles.Model;
 
 namespace Glowrix.LevelTool.Reports;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Glowrix.Core;
-using Glowrix.LevelTool.Grading;
-using Glowrix.LevelTool.Model;
+using Glowrix.Generated;
+using Glowrix.Puzzles.Grading;
+using Glowrix.Puzzles.Model;
 
 namespace Glowrix.LevelTool.Reports;
 

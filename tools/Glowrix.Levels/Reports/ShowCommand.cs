@@ -1,5 +1,6 @@
 using Glowrix.Core;
-using Glowrix.LevelTool.Model;
+using Glowrix.Generated;
+using Glowrix.Puzzles.Model;
 
 namespace Glowrix.LevelTool.Reports;
 

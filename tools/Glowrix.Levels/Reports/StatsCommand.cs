@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Glowrix.Core;
-using Glowrix.LevelTool.Model;
+using Glowrix.Generated;
+using Glowrix.Puzzles.Model;
 
 namespace Glowrix.LevelTool.Reports;
 
@@ -42,7 +43,7 @@ public static class StatsCommand
             text.AppendLine(inv, $"  fewest taps: {string.Join(" ", levels.Select(l => l.FewestTaps))}  (mean {levels.Average(l => l.FewestTaps):0.0})");
             text.AppendLine(inv, $"  pieces that matter: {string.Join(" ", levels.Select(l => l.Matter))}  (mean {levels.Average(l => l.Matter):0.0})");
             text.AppendLine(inv, $"  solutions: {string.Join(" ", levels.Select(l => l.Exhausted ? l.Solutions + "+" : l.Solutions.ToString(inv)))}  ({levels.Count(l => l.Solutions == 1 && !l.Exhausted)} of {levels.Count} unique)");
-            text.AppendLine(inv, $"  grades: {string.Join(" ", levels.Select(l => $"{Grading.LevelGrade.Letter(l.Grade.Hardest)}{l.Grade.NonTrivial}"))}  (hardest technique and non-trivial moves; median {GradeCommand.Median([.. levels.Select(l => (double)l.Grade.NonTrivial)]):0.#} non-trivial, {GradeCommand.Median([.. levels.Select(l => l.Grade.DeadEndShare)]):0%} dead ends)");
+            text.AppendLine(inv, $"  grades: {string.Join(" ", levels.Select(l => $"{Glowrix.Puzzles.Grading.LevelGrade.Letter(l.Grade.Hardest)}{l.Grade.NonTrivial}"))}  (hardest technique and non-trivial moves; median {GradeCommand.Median([.. levels.Select(l => (double)l.Grade.NonTrivial)]):0.#} non-trivial, {GradeCommand.Median([.. levels.Select(l => l.Grade.DeadEndShare)]):0%} dead ends)");
             var withStars = levels.Where(l => l.Stars > 0).ToList();
             var legs = levels.Sum(l => l.Metrics.Beams.Legs);
             var starLegs = levels.Sum(l => l.Metrics.Beams.StarLegs);

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Glowrix.Core;
 using Glowrix.Engine.Mathematics;
-using Glowrix.LevelTool.Model;
+using Glowrix.Puzzles.Model;
 
 namespace Glowrix.LevelTool.Tracing;
 

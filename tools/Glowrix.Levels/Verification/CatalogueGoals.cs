@@ -1,8 +1,10 @@
 using Glowrix.Core;
+using Glowrix.Generated;
 using Glowrix.LevelTool.Generation;
-using Glowrix.LevelTool.Grading;
-using Glowrix.LevelTool.Model;
 using Glowrix.LevelTool.Reports;
+using Glowrix.Puzzles.Generation;
+using Glowrix.Puzzles.Grading;
+using Glowrix.Puzzles.Model;
 
 namespace Glowrix.LevelTool.Verification;
 

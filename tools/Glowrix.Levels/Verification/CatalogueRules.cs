@@ -1,7 +1,7 @@
 using Glowrix.Content;
 using Glowrix.Core;
 using Glowrix.Lasers;
-using Glowrix.LevelTool.Model;
+using Glowrix.Puzzles.Model;
 
 namespace Glowrix.LevelTool.Verification;
 

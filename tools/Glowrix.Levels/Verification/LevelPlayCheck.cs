@@ -1,4 +1,5 @@
 using Glowrix.Core;
+using Glowrix.Generated;
 using Glowrix.LevelTool.Game;
 
 namespace Glowrix.LevelTool.Verification;
@@ -64,8 +65,8 @@ public static class LevelPlayCheck
     /// <summary>The taps that turn every piece from its start to its solving orientation; a synchronised group is tapped through its first piece.</summary>
     public static List<(int X, int Y)> SolutionTaps(Map map)
     {
-        var board = Model.Board.FromMap(map);
-        var vars = Model.VariableSet.Of(board);
+        var board = Glowrix.Puzzles.Model.Board.FromMap(map);
+        var vars = Glowrix.Puzzles.Model.VariableSet.Of(board);
         var values = vars.AtHint(board);
         var taps = new List<(int, int)>();
         for (var v = 0; v < vars.Count; v++)

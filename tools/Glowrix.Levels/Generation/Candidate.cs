@@ -1,6 +1,0 @@
-using Glowrix.LevelTool.Model;
-
-namespace Glowrix.LevelTool.Generation;
-
-/// <summary>A finished level proposal with its measures and how well it fits its recipe (lower is better).</summary>
-public sealed record Candidate(Board Board, LevelMetrics Metrics, double Score);
