@@ -5,14 +5,16 @@ using Glowrix.Content;
 using Glowrix.Core;
 using Glowrix.Generated;
 using Glowrix.LevelTool.Generation;
+using Glowrix.LevelTool.Puzzles;
 using Glowrix.LevelTool.Reports;
 using Glowrix.LevelTool.Tracing;
 using Glowrix.LevelTool.Verification;
+using Glowrix.Puzzles.Codes;
 using Glowrix.Puzzles.Generation;
 
 namespace Glowrix.LevelTool;
 
-/// <summary>The level tool's commands: generate, verify, show, stats, grade and trace.</summary>
+/// <summary>The level tool's commands: generate, verify, show, stats, grade, trace and puzzles.</summary>
 public static class LevelsTool
 {
     /// <summary>Where the generated catalogue goes, from the repository's root.</summary>
@@ -26,6 +28,10 @@ public static class LevelsTool
           stats [--file FILE]                per chapter: levels, pieces, boards, stars, fewest taps, solutions and grades per level
           grade [--file FILE] [--level C:L]  how each level is solved by reasoning: the technique of every move and the hardest one
           trace FILE                         play boards described in FILE on the game's engine and print what lit, as JSON lines
+          puzzles --difficulty D [--count N] [--from SEED] [--play no]
+                                             make the game's generated levels of a difficulty (1 to 7, or easy, medium, hard) from
+                                             seeds SEED on (default 0, 100 levels), check each as the catalogue is (and play it on the
+                                             game's engine unless --play no), print the failures and how they are graded
         Without --file the catalogue is the one built into the game. Chapters and levels count from 1.
         """;
 
@@ -40,6 +46,7 @@ public static class LevelsTool
             "show" => WithOptions(rest, ["--file", "--png"], error, o => Show(o, output, error)),
             "stats" => WithOptions(rest, ["--file"], error, o => Stats(o, output, error)),
             "grade" => WithOptions(rest, ["--file", "--level"], error, o => Grade(o, output, error)),
+            "puzzles" => WithOptions(rest, ["--difficulty", "--count", "--from", "--play"], error, o => Puzzles(o, output, error)),
             "trace" => WithOptions(rest, [], error, o => o.Words.Count == 1 ? TraceCommand.Run(o.Words[0], output, error) : Usage(error, "trace takes one FILE")),
             "--help" or "help" => Help(output),
             _ => Usage(error, $"unknown command {args[0]}"),
@@ -106,6 +113,28 @@ public static class LevelsTool
         var board = Glowrix.Puzzles.Model.Board.FromMap(chapters[level.Chapter].levels[level.Level]);
         output.Write(GradeCommand.Describe(board, Glowrix.Puzzles.Grading.Grader.Grade(board)));
         return 0;
+    }
+
+    private static int Puzzles(ToolOptions o, TextWriter output, TextWriter error)
+    {
+        if (o.Words.Count > 0) return Usage(error, "puzzles takes no words");
+        var difficulty = o.Get("--difficulty")?.ToLowerInvariant() switch
+        {
+            "easy" => Difficulty.Easy,
+            "medium" => Difficulty.Medium,
+            "hard" => Difficulty.Hard,
+            { } step when int.TryParse(step, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= Difficulty.First and <= Difficulty.Last => new Difficulty(n),
+            _ => (Difficulty?)null,
+        };
+        if (difficulty is not { } d) return Usage(error, $"puzzles needs --difficulty, a step from {Difficulty.First} to {Difficulty.Last} or easy, medium, hard");
+        var count = 100;
+        if (o.Get("--count") is { } c && (!int.TryParse(c, NumberStyles.None, CultureInfo.InvariantCulture, out count) || count < 1))
+            return Usage(error, "--count wants a whole number above 0");
+        var from = 0u;
+        if (o.Get("--from") is { } f && (!uint.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out from) || from >= LevelCode.Seeds - (uint)count))
+            return Usage(error, $"--from wants a seed from 0 to {LevelCode.Seeds - (uint)count - 1}");
+        if (o.Get("--play") is { } p && p is not ("yes" or "no")) return Usage(error, "--play wants yes or no");
+        return PuzzlesCommand.Run(d, from, count, o.Get("--play") != "no", output);
     }
 
     /// <summary>The catalogue the game ships (its embedded resource), or the one in the file named by --file.</summary>

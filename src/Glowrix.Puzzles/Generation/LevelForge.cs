@@ -15,6 +15,19 @@ public static class LevelForge
 
     public static Candidate? Make(LevelRecipe recipe, LevelRandom rng)
     {
+        if (Build(recipe, rng) is not { } board) return null;
+        var metrics = LevelEvaluator.Measure(board);
+        if (metrics.Exhausted || metrics.Grade.Hardest == Technique.Guess || metrics.Grade.Hardest < recipe.Grade) return null;
+        if (recipe.Teaches is { } piece && !Teaches(board, metrics, piece)) return null;
+        return new Candidate(board, metrics, Score(recipe, metrics));
+    }
+
+    /// <summary>
+    /// The level's board before it is measured: its solution built, stars, decoys, the start scrambled, blocks
+    /// that leave one way to light everything, trimmed to its pieces; null when the recipe did not fit this time.
+    /// </summary>
+    public static Board? Build(LevelRecipe recipe, LevelRandom rng)
+    {
         var board = PathBuilder.Build(recipe, rng);
         if (board is null || !LevelEvaluator.SolvesAtHint(board)) return null;
         if (recipe.Sync > 0 && !MakeSyncGroup(board, recipe.Sync, rng)) return null;
@@ -22,11 +35,7 @@ public static class LevelForge
         Distractors.Place(board, recipe.Decoys, recipe.DecoyKinds, rng);
         if (!Scramble(board, recipe, rng)) return null;
         if (!Uniqueness.Settle(board, recipe.Blocks, rng) || LevelEvaluator.SolvedAtStart(board)) return null;
-        board = board.Cropped();
-        var metrics = LevelEvaluator.Measure(board);
-        if (metrics.Exhausted || metrics.Grade.Hardest == Technique.Guess || metrics.Grade.Hardest < recipe.Grade) return null;
-        if (recipe.Teaches is { } piece && !Teaches(board, metrics, piece)) return null;
-        return new Candidate(board, metrics, Score(recipe, metrics));
+        return board.Cropped();
     }
 
     /// <summary>How far a level is from its recipe (lower is better): non-trivial moves weigh most, then taps and pieces that matter.</summary>

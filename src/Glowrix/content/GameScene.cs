@@ -35,7 +35,7 @@ public static class GameScene
             AddManager<GameData>(scene, managers, "GameData");
             var levels = AddManager<LevelManager>(scene, managers, "LevelManager");
             AddManager<GameController>(scene, managers, "GameController");
-            var factory = AddManager<LevelFactory>(scene, managers, "LevelFactory");
+            AddManager<LevelFactory>(scene, managers, "LevelFactory").generator = new GradedLevelGenerator();
             AddManager<CoinManager>(scene, managers, "CoinManager");
             var audio = AddManager<AudioManager>(scene, managers, "AudioManager");
             AddManager<UIManager>(scene, managers, "UIManager");

@@ -1,5 +1,6 @@
 using Glowrix.Engine.App;
 using Glowrix.Generated;
+using Glowrix.Puzzles.Codes;
 using Glowrix.Puzzles.Daily;
 using static Glowrix.Tests.Generated.GeneratedGame;
 
@@ -47,6 +48,24 @@ public class DailyTests
         game.WaitUntilShown("HomePanel");
         Assert.Equal("SOLVED - 1/3 STARS", game.Text("DailyStatusTxt").Value);
         Assert.Equal(0, game.Data.currentLevel);
+    }
+
+    [Fact]
+    public void Sundays_hard_puzzle_is_made_by_the_games_own_generator_solved_and_paid()
+    {
+        var sunday = new DateOnly(2026, 12, 27);
+        using var game = Start(new TestGenerator(), today: sunday, beforeStart: g => LevelFactory.instance!.generator = new GradedLevelGenerator());
+        var coins = (int)game.Data.coin;
+
+        game.Click("DailyBt");
+        game.WaitForGenerated();
+        Assert.Equal("7S7N-8MVF", game.Controller.generatedLevel!.code.ToString());
+        Assert.Equal(3, game.Board.currentMap!.GetStarCount());
+        game.SolveAndWaitForLamps();
+        game.WaitUntilShown("NextBt", 6);
+
+        Assert.Equal(3, game.Data.daily.Day(sunday)!.stars);
+        Assert.Equal(coins + 2 * GeneratedRewards.Level(Difficulty.Hard), (int)game.Data.coin);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public static class CatalogueTargets
     public const double StarLegShare = 0.15;
 
     /// <summary>Boards may have at most this many empty rows and columns along their edges.</summary>
-    public const int EmptyEdgeLines = 1;
+    public const int EmptyEdgeLines = Glowrix.Puzzles.Verification.LevelVerifier.EmptyEdgeLines;
 
     /// <summary>Kind sequences along the solving beams this long or longer appear in one level only.</summary>
     public const int UniqueSequence = 4;

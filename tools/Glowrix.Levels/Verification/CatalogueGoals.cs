@@ -5,6 +5,7 @@ using Glowrix.LevelTool.Reports;
 using Glowrix.Puzzles.Generation;
 using Glowrix.Puzzles.Grading;
 using Glowrix.Puzzles.Model;
+using Glowrix.Puzzles.Verification;
 
 namespace Glowrix.LevelTool.Verification;
 
@@ -41,16 +42,8 @@ public static class CatalogueGoals
         return failures;
     }
 
-    private static IEnumerable<LevelFailure> CheckLevel(Map map, LevelMetrics m, CatalogueTargets.Chapter target, int c, int l)
-    {
-        var grade = m.Grade;
-        if (grade.Hardest == Technique.Guess) yield return new(c + 1, l + 1, $"needs a guess ({grade.Sequence})");
-        else if (grade.Hardest < target.MinGrade) yield return new(c + 1, l + 1, $"graded {LevelGrade.Letter(grade.Hardest)}, below {LevelGrade.Letter(target.MinGrade)}");
-        if (m.Solutions != 1 || m.Exhausted) yield return new(c + 1, l + 1, $"{(m.Exhausted ? "an unfinished count of" : m.Solutions.ToString(System.Globalization.CultureInfo.InvariantCulture))} ways to light every lamp and star, not one");
-        var board = Board.FromMap(map);
-        var exempt = map.demos.Count > 0 || board.Pieces.Count <= 2;
-        if (!exempt && board.EmptyEdgeLines() > CatalogueTargets.EmptyEdgeLines) yield return new(c + 1, l + 1, $"{board.EmptyEdgeLines()} empty rows and columns along the edges");
-    }
+    private static IEnumerable<LevelFailure> CheckLevel(Map map, LevelMetrics m, CatalogueTargets.Chapter target, int c, int l) =>
+        LevelVerifier.Goals(Board.FromMap(map), m.Grade, m.Solutions, m.Exhausted, target.MinGrade).Select(reason => new LevelFailure(c + 1, l + 1, reason));
 
     private static IEnumerable<LevelFailure> CheckChapter(List<List<LevelMetrics>> all, int c, CatalogueTargets.Chapter target)
     {
