@@ -12,18 +12,12 @@ namespace Glowrix.Tests.Generated;
 public class CodeTests
 {
     /// <summary>Level select's code box, opened by its button or by its key.</summary>
-    private static FlowGame AtCodeBox(TestGenerator generator, bool byKey = false)
-    {
-        var game = Start(generator);
-        game.Click("LevelsBt");
-        game.WaitUntilShown("LevelsPanel");
-        game.Seconds(0.6);
-        if (byKey) game.Host.PressKey(Key.C);
-        else game.Click("EnterCodeBt");
-        game.WaitUntilShown("CodePopup");
-        game.Seconds(0.7);
-        return game;
-    }
+    private static FlowGame AtCodeBox(TestGenerator generator, bool byKey = false) =>
+        AtLevelSelectPopup(generator, "CodePopup", game =>
+        {
+            if (byKey) game.Host.PressKey(Key.C);
+            else game.Click("EnterCodeBt");
+        });
 
     [Fact]
     public void A_typed_code_is_checked_and_its_level_played_with_the_code_on_screen()

@@ -9,17 +9,7 @@ namespace Glowrix.Tests.Generated;
 
 public class EndlessTests
 {
-    private static FlowGame AtPicker(TestGenerator generator)
-    {
-        var game = Start(generator);
-        game.Click("LevelsBt");
-        game.WaitUntilShown("LevelsPanel");
-        game.Seconds(0.6);
-        game.Click("EndlessBt");
-        game.WaitUntilShown("EndlessPopup");
-        game.Seconds(0.7);
-        return game;
-    }
+    private static FlowGame AtPicker(TestGenerator generator) => AtLevelSelectPopup(generator, "EndlessPopup", game => game.Click("EndlessBt"));
 
     [Fact]
     public void Levels_of_the_difficulty_picked_follow_one_another_the_next_one_made_while_one_is_played()
@@ -59,13 +49,7 @@ public class EndlessTests
     [Fact]
     public void The_keyboard_opens_the_picker_moves_the_choice_and_enter_plays_it()
     {
-        using var game = Start(new TestGenerator());
-        game.Click("LevelsBt");
-        game.WaitUntilShown("LevelsPanel");
-        game.Seconds(0.6);
-        game.Host.PressKey(Key.E);
-        game.WaitUntilShown("EndlessPopup");
-        game.Seconds(0.7);
+        using var game = AtLevelSelectPopup(new TestGenerator(), "EndlessPopup", g => g.Host.PressKey(Key.E));
 
         game.Host.PressKey(Key.Down);
         game.Host.PressKey(Key.Down);

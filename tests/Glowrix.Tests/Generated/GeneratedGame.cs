@@ -20,6 +20,19 @@ public static class GeneratedGame
             beforeStart?.Invoke(game);
         });
 
+    /// <summary>Opens a popup of level select, by a click on its button or by a key, and waits until it is open.</summary>
+    public static FlowGame AtLevelSelectPopup(TestGenerator generator, string popup, Action<FlowGame> open)
+    {
+        var game = Start(generator);
+        game.Click("LevelsBt");
+        game.WaitUntilShown("LevelsPanel");
+        game.Seconds(0.6);
+        open(game);
+        game.WaitUntilShown(popup);
+        game.Seconds(0.7);
+        return game;
+    }
+
     /// <summary>Runs until the play screen shows a generated level's board, revealed and traced.</summary>
     public static void WaitForGenerated(this FlowGame game)
     {
