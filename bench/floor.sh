@@ -37,14 +37,17 @@ early_frames="2 60"
 run() {
     local name=$1
     shift
-    local start end
+    local start end status=0
     start=$(date +%s%N)
-    GLOWRIX_FRAME_LOG="$work/$name.frames" /usr/bin/time -f "%U %S %M" -o "$work/$name.time" "$@" > "$work/$name.last" 2>/dev/null
+    GLOWRIX_FRAME_LOG="$work/$name.frames" /usr/bin/time -f "%U %S %M" -o "$work/$name.time" "$@" > "$work/$name.last" 2> "$work/$name.err" || status=$?
     end=$(date +%s%N)
+    # A run that failed still counts, but says so (a script step the game could not carry out, say).
+    [ "$status" -eq 0 ] || echo "warning: $name exited with status $status: $(grep -v '^Command exited' "$work/$name.err" | tail -1)" >&2
     cat "$work/$name.last" >> "$work/$name.out"
     echo $(((end - start) / 1000000)) >> "$work/$name.wall"
-    awk '{ printf "%.0f\n", ($1 + $2) * 1000 }' "$work/$name.time" >> "$work/$name.cpu"
-    awk '{ printf "%.1f\n", $3 / 1024 }' "$work/$name.time" >> "$work/$name.peak"
+    # time's last line holds the figures (a failed run's first line says how it exited).
+    tail -1 "$work/$name.time" | awk '{ printf "%.0f\n", ($1 + $2) * 1000 }' >> "$work/$name.cpu"
+    tail -1 "$work/$name.time" | awk '{ printf "%.1f\n", $3 / 1024 }' >> "$work/$name.peak"
 }
 # Figures read from the last run of NAME.
 first_frame() { sed -n 's/^startup: first frame \([0-9.]*\) ms.*/\1/p' "$work/$1.last" >> "$work/$1.first"; }

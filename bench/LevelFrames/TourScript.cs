@@ -15,12 +15,15 @@ internal static class TourScript
     /// <summary>Levels played between two visits of the other screens.</summary>
     private const int LevelsPerRound = 3;
 
+    /// <summary>The level of each chapter, counted from 0, whose completion asks for a rating.</summary>
+    private const int RatingLevel = 19;
+
     /// <summary>Frames between two taps: a turn takes 10.</summary>
     private const int TapEvery = 15;
 
     public static void Write(string path, double seconds)
     {
-        var levels = LevelCatalogue.Load().SelectMany(chapter => chapter.levels).GetEnumerator();
+        var levels = LevelCatalogue.Load().SelectMany(chapter => chapter.levels.Select((level, index) => (Level: level, Index: index))).GetEnumerator();
         var script = new StringBuilder("wait 1s\n");
         var frames = 60.0;
         void Wait(double waitSeconds)
@@ -48,9 +51,11 @@ internal static class TourScript
             for (var i = 0; i < LevelsPerRound; i++)
             {
                 if (i > 0 && !levels.MoveNext()) break;
-                foreach (var tap in SolvingTaps(levels.Current)) Line(tap, TapEvery / 60.0);
-                // The camera sequence, the stars and the coins, then on to the next level.
+                foreach (var tap in SolvingTaps(levels.Current.Level)) Line(tap, TapEvery / 60.0);
+                // The camera sequence, the stars and the coins, then on to the next level. The twentieth level of a
+                // chapter asks for a rating first, until one is given: the popup is closed.
                 Wait(4.5);
+                if (levels.Current.Index == RatingLevel) Line("click CloseBt", 3.5);
                 Line("click NextBt", 1);
             }
             Line("click HomeBt", 1.5);
