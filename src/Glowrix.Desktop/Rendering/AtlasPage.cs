@@ -6,7 +6,8 @@ namespace Glowrix.Desktop.Rendering;
 /// One texture holding many pictures, so a frame draws with few texture changes (each one costs a draw call).
 /// Pictures are packed on shelves at 16-pixel steps with 8 pixels of their own edge repeated around them, so
 /// filtering and the first mipmap levels never mix neighbours and edges behave as if clamped. The page grows in
-/// height as it fills; its pixels stay on the CPU, and a changed page is sent again whole with its mipmaps.
+/// height as it fills; its pixels stay on the CPU, and a changed page is sent again whole with its mipmaps. A page
+/// that is <see cref="Close"/>d takes no more pictures and lets go of its pixels once they are sent.
 /// </summary>
 internal sealed class AtlasPage
 {
@@ -33,6 +34,9 @@ internal sealed class AtlasPage
     public int MaxHeight { get; }
     public Texture2D Texture { get; private set; }
 
+    /// <summary>Takes no more pictures; nothing is kept on the CPU once the page is sent.</summary>
+    public bool Closed { get; private set; }
+
     /// <summary>True when pictures were added since the texture was last sent.</summary>
     public bool Dirty { get; private set; }
 
@@ -50,6 +54,7 @@ internal sealed class AtlasPage
     public bool TryAdd(byte[] premultipliedRgba, int width, int height, out AtlasRegion region)
     {
         region = default;
+        if (Closed) return false;
         var (w, h) = SizeFor(width, height);
         if (w > Width || h > MaxHeight) return false;
         if (shelfX + w > Width)
@@ -71,6 +76,9 @@ internal sealed class AtlasPage
         return true;
     }
 
+    /// <summary>No more pictures will come: a page of one large picture, or a page packed ahead.</summary>
+    public void Close() => Closed = true;
+
     /// <summary>Builds the mipmaps ahead of <see cref="Upload"/>; needs no window (a worker thread may call it).</summary>
     public void Prepare()
     {
@@ -87,6 +95,7 @@ internal sealed class AtlasPage
         if (old.Id != 0) Raylib.UnloadTexture(old);
         ready = null;
         Dirty = false;
+        if (Closed) pixels = [];
     }
 
     public void Unload()

@@ -127,16 +127,17 @@ internal sealed class SpriteAtlas
             if (target is null)
             {
                 target = new PackedPage(own ? new AtlasPage(w, h) : new AtlasPage(maxHeight: PackedPageHeight), []);
-                if (!own) shared.Add(target);
-                else Finish(target);
                 target.Page.TryAdd(picture.Pixels, picture.Width, picture.Height, out region);
+                if (!own) shared.Add(target);
             }
             target.Sprites.Add((sprite, region));
+            if (own) Finish(target);
         }
         foreach (var page in shared) Finish(page);
 
         void Finish(PackedPage page)
         {
+            page.Page.Close();
             page.Page.Prepare();
             packed.Enqueue(page);
         }
@@ -196,6 +197,7 @@ internal sealed class SpriteAtlas
         var fresh = own ? new AtlasPage(w, h) : new AtlasPage();
         pages.Add(fresh);
         fresh.TryAdd(picture.Pixels, picture.Width, picture.Height, out var placedRegion);
+        if (own) fresh.Close();
         return placedRegion;
     }
 
