@@ -161,6 +161,13 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             // Closing the window (its close button, the window manager, a logout) ends the run as a stop signal does.
             if (input.CloseRequested) quit.Ask("Close request");
             if (quit.IsAsked) return Quit(scene);
+            // A minimised window runs no frames: it only looks at its events now and then, so a close request
+            // (the taskbar's Close, a logout) is heard at once while it costs no processor time.
+            if (FollowMinimised(scene))
+            {
+                pacer.WaitMinimised(input);
+                continue;
+            }
             var frameStart = clock.Elapsed.TotalMilliseconds;
             var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             WriteInput(scene, input);
@@ -284,7 +291,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         scene.Screen = new ScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
     }
 
-    /// <summary>Minimising pauses the app and restoring resumes it; true while the window is minimised.</summary>
+    /// <summary>Minimising pauses the app (and closes the sound device) and restoring resumes it; true while the window is minimised.</summary>
     private bool FollowMinimised(Scene scene)
     {
         var nowMinimised = Raylib.IsWindowMinimized();
@@ -292,6 +299,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         {
             minimised = nowMinimised;
             scene.NotifyPause(minimised);
+            if (minimised) audio.Suspend();
+            else audio.Resume();
         }
         return minimised;
     }

@@ -25,7 +25,9 @@ internal sealed class RaylibAudio
     private readonly System.Diagnostics.Stopwatch pumpClock = new();
     private AudioStream stream;
     private AudioMixer? mixer;
+    private Log? log;
     private int skipFrames;
+    private (AudioMixer Mixer, Log Log)? suspended;
 
     /// <summary>Opens the device and starts the stream; false (and silence) when there is no device.</summary>
     public bool Start(AudioMixer source, Log log)
@@ -45,6 +47,7 @@ internal sealed class RaylibAudio
             return false;
         }
         mixer = source;
+        this.log = log;
         Pump();
         Raylib.PlayAudioStream(stream);
         log.Info($"Audio: streaming at {SampleRate} Hz");
@@ -68,6 +71,25 @@ internal sealed class RaylibAudio
             fixed (float* data = block) Raylib.UpdateAudioStream(stream, data, BlockFrames);
         }
         if (pumpClock.Elapsed.TotalMilliseconds > SlowPumpMilliseconds) skipFrames = FramesToSkipAfterSlowPump;
+    }
+
+    /// <summary>
+    /// Closes the device while the window is minimised and the scene stands still: a device's own thread keeps
+    /// running while it is open (one that plays into nothing takes a whole core), and nothing would be heard.
+    /// </summary>
+    public void Suspend()
+    {
+        if (mixer is null) return;
+        suspended = (mixer, log!);
+        Stop();
+    }
+
+    /// <summary>Opens the device again after <see cref="Suspend"/>.</summary>
+    public void Resume()
+    {
+        if (suspended is not { } s) return;
+        suspended = null;
+        Start(s.Mixer, s.Log);
     }
 
     public void Stop()

@@ -30,6 +30,8 @@ public sealed class RunningGame : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int Id => process.Id;
+
     /// <summary>Everything printed so far, standard output then errors.</summary>
     public string Output => Read(output) + Read(errors);
 
