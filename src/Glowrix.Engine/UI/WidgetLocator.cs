@@ -38,6 +38,22 @@ public static class WidgetLocator
         return reachable.Count == 1 ? reachable[0] : null;
     }
 
+    /// <summary>
+    /// The names a click can be given now: every active, interactable button that a press at its centre reaches, by
+    /// its name, or by its parent's name and its own where several reachable buttons share the name.
+    /// </summary>
+    public static List<string> ReachableNames(Scene.Scene scene)
+    {
+        var ui = scene.GetSystem<UiSystem>();
+        ui.UpdateLayout();
+        var reachable = scene.FindObjectsOfType<Button>()
+            .Where(b => b.IsInteractable() && ui.Raycast(ScreenCenter(b.Rect)) is { } hit && UiRaycaster.FindHandler<Button>(hit.GameObject) == b)
+            .ToList();
+        var shared = reachable.GroupBy(b => b.GameObject.Name).Where(g => g.Count() > 1).Select(g => g.Key).ToHashSet();
+        return [.. reachable.Select(b => shared.Contains(b.GameObject.Name) && b.Transform.Parent is { } parent
+            ? $"{parent.GameObject.Name}/{b.GameObject.Name}" : b.GameObject.Name)];
+    }
+
     /// <summary>The first active object, in hierarchy order, with this name or a path ending in it.</summary>
     public static GameObject? FindActive(Scene.Scene scene, string nameOrPath)
     {

@@ -14,6 +14,7 @@ public sealed class InputScriptTests
     [InlineData("tap 3 4", ScriptVerb.Tap, 3f, 4f, null)]
     [InlineData("screenshot out/a b.png", ScriptVerb.Screenshot, 0f, 0f, "out/a b.png")]
     [InlineData("  QUIT  ", ScriptVerb.Quit, 0f, 0f, null)]
+    [InlineData("names", ScriptVerb.Names, 0f, 0f, null)]
     public void Each_command_is_read_with_its_numbers_or_words(string line, ScriptVerb verb, float a, float b, string? word)
     {
         var command = Assert.Single(InputScript.Parse(line));

@@ -59,6 +59,22 @@ public sealed class ScriptRunnerTests
         Assert.False(scene.Input.GetKeyDown(Key.Escape));
     }
 
+    [Theory]
+    // A screenshot right before an input is saved after the frame that input is pressed in.
+    [InlineData("screenshot a.png\nclick 10 10", true)]
+    [InlineData("screenshot a.png\nkey Escape", true)]
+    // A frame waited between them shows the screen before the input.
+    [InlineData("screenshot a.png\nwait 1\nclick 10 10", false)]
+    public void A_screenshot_is_taken_of_the_frame_the_next_commands_play_into(string script, bool pressed)
+    {
+        var runner = new ScriptRunner(InputScript.Parse(script), null);
+
+        runner.BeforeFrame(scene);
+
+        Assert.Equal(["a.png"], runner.Screenshots);
+        Assert.Equal(pressed, scene.Input.PointerPressedThisFrame || scene.Input.GetKeyDown(Key.Escape));
+    }
+
     [Fact]
     public void A_tap_needs_the_board_the_game_scene_supplies()
     {

@@ -19,6 +19,22 @@ public class HeadlessHostUiTests
     }, width, height);
 
     [Fact]
+    public void The_names_a_click_can_be_given_are_the_buttons_a_press_would_reach_with_a_parent_where_two_share_a_name()
+    {
+        var host = HomeWithSettingsPopup([]);
+
+        Assert.Equal(["PlayBt", "SettingBt", "CloseBt"], WidgetLocator.ReachableNames(host.Scene));
+
+        // The popup's shade covers the home screen: only its own close button can be pressed.
+        host.Scene.Find("SettingPopup")!.SetActive(true);
+        Assert.Equal(["CloseBt"], WidgetLocator.ReachableNames(host.Scene));
+
+        // Two reachable buttons of one name are told apart by their parents.
+        host.Scene.Find("Shade")!.SetActive(false);
+        Assert.Equal(["PlayBt", "SettingBt", "HomePanel/CloseBt", "SettingPopup/CloseBt"], WidgetLocator.ReachableNames(host.Scene));
+    }
+
+    [Fact]
     public void Click_presses_the_named_button_at_its_centre_for_one_frame_and_releases_it_the_next()
     {
         var clicks = new List<string>();

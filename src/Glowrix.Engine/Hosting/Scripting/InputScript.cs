@@ -80,6 +80,7 @@ public static class InputScript
             "type" when rest.Length > 0 => new ScriptCommand(n, ScriptVerb.Type, Word: rest),
             "screenshot" when IsPngName(rest) => new ScriptCommand(n, ScriptVerb.Screenshot, Word: rest),
             "quit" when rest.Length == 0 => new ScriptCommand(n, ScriptVerb.Quit),
+            "names" when rest.Length == 0 => new ScriptCommand(n, ScriptVerb.Names),
             _ => null,
         };
     }

@@ -79,6 +79,9 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, CellWorl
             case ScriptVerb.Screenshot:
                 screenshots.Add(c.Word!);
                 return false;
+            case ScriptVerb.Names:
+                scene.Log.Info($"Names: {string.Join(", ", WidgetLocator.ReachableNames(scene))}");
+                return false;
             default:
                 QuitRequested = true;
                 return true;

@@ -10,5 +10,6 @@ public enum ScriptVerb
     Key,
     Type,
     Screenshot,
+    Names,
     Quit,
 }
