@@ -31,14 +31,40 @@ public sealed class WindowManagerDisplay : IDisposable
 
     public static WindowManagerDisplay Start()
     {
-        var number = Enumerable.Range(140, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-        var display = ":" + number.ToString(CultureInfo.InvariantCulture);
-        var server = Process.Start(Quiet(null, "Xvfb", display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"))!;
-        WaitUntil(() => File.Exists($"/tmp/.X11-unix/X{number}"), "the virtual screen");
+        var (display, server) = StartServer();
         var manager = Process.Start(Quiet(display, "openbox", "--sm-disable"))!;
         var wm = new WindowManagerDisplay(display, server, manager);
-        WaitUntil(() => wm.Run("wmctrl", "-m").Contains("Openbox", StringComparison.OrdinalIgnoreCase), "openbox");
+        try
+        {
+            WaitUntil(() => manager.HasExited || wm.Run("wmctrl", "-m").Contains("Openbox", StringComparison.OrdinalIgnoreCase), "openbox");
+            if (manager.HasExited) throw new InvalidOperationException($"openbox ended at once: {manager.StandardError.ReadToEnd()}");
+        }
+        catch
+        {
+            wm.Dispose();
+            throw;
+        }
         return wm;
+    }
+
+    /// <summary>
+    /// A virtual screen on a display number no other is using. Other test runs on the machine look for free
+    /// numbers too, so the search starts at a random one, and a server that ends at once (its number was taken
+    /// meanwhile) is followed by the next.
+    /// </summary>
+    private static (string Display, Process Server) StartServer()
+    {
+        var start = Random.Shared.Next(200, 900);
+        for (var number = start; number < start + 50; number++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock")) continue;
+            var display = ":" + number.ToString(CultureInfo.InvariantCulture);
+            var server = Process.Start(Quiet(null, "Xvfb", display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"))!;
+            WaitUntil(() => server.HasExited || File.Exists($"/tmp/.X11-unix/X{number}"), "the virtual screen");
+            if (!server.HasExited) return (display, server);
+            server.Dispose();
+        }
+        throw new InvalidOperationException("no free display number for a virtual screen");
     }
 
     /// <summary>Runs a tool on this screen and answers what it printed.</summary>
