@@ -25,6 +25,7 @@ public static class LevelsTool
           generate --seed N [--out FILE]     build the whole catalogue from a seed (default out: src/Glowrix/content/levels/catalogue.json)
           verify [--file FILE] [--level C:L] play every level on the game's engine and check the catalogue's rules
           show C:L [--file FILE] [--png FILE] print a level's board, its solution and its taps; --png renders it in the game's window
+          show CODE [--png FILE]             the same for the generated level of a code (such as 7K2Q-X9PA), as the game makes it
           stats [--file FILE]                per chapter: levels, pieces, boards, stars, fewest taps, solutions and grades per level
           grade [--file FILE] [--level C:L]  how each level is solved by reasoning: the technique of every move and the hardest one
           trace FILE                         play boards described in FILE on the game's engine and print what lit, as JSON lines
@@ -82,7 +83,9 @@ public static class LevelsTool
 
     private static int Show(ToolOptions o, TextWriter output, TextWriter error)
     {
-        if (o.Words.Count != 1 || ToolOptions.ParseLevel(o.Words[0]) is not { } level) return Usage(error, "show wants CHAPTER:LEVEL counted from 1");
+        if (o.Words.Count == 1 && !o.Words[0].Contains(':') && LevelCode.TryParse(o.Words[0], out var code, out _))
+            return ShowCommand.Run(code, o.Get("--png"), output, error);
+        if (o.Words.Count != 1 || ToolOptions.ParseLevel(o.Words[0]) is not { } level) return Usage(error, "show wants CHAPTER:LEVEL counted from 1, or a generated level's code");
         return LoadCatalogue(o, error) is { } chapters ? ShowCommand.Run(chapters, level, o.Get("--png"), o.Get("--file"), output, error) : 2;
     }
 

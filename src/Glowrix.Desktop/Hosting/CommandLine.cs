@@ -96,7 +96,7 @@ internal static class CommandLine
     {
         if (value.Contains(':')) return options with { Level = ParseLevel(value), Code = null };
         if (LevelCode.TryParse(value, out var code, out var problem)) return options with { Code = code, Level = null };
-        throw new CommandLineException($"--level wants CHAPTER:LEVEL counted from 1, such as 1:3, or a puzzle's code, such as 7K2Q-X9PA; '{Printable.Escape(value)}' is no code: {problem}");
+        throw new CommandLineException($"--level wants CHAPTER:LEVEL counted from 1, such as 1:3, or a puzzle's code, such as 7K2Q-X9PA; '{Printable.Escape(value)}' is no code: {char.ToLowerInvariant(problem[0])}{problem[1..]}");
     }
 
     private static LevelChoice ParseLevel(string value)

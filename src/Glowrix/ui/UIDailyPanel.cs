@@ -21,7 +21,7 @@ public sealed class UIDailyPanel : Component
     /// <summary>"DAILY PUZZLE - THU 24 DEC".</summary>
     public Text? dateTxt;
 
-    /// <summary>"NEW TODAY", or "SOLVED 2/3 STARS", with the streak.</summary>
+    /// <summary>"NEW TODAY", or "SOLVED - 2 STARS", with the streak.</summary>
     public Text? statusTxt;
 
     public bool wasInit;
@@ -41,11 +41,11 @@ public sealed class UIDailyPanel : Component
         if (statusTxt is not null) statusTxt.Value = Status(data.daily, today);
     }
 
-    /// <summary>"NEW TODAY", "SOLVED - 2/3 STARS", with " - STREAK 4" once two days or more run in a row.</summary>
+    /// <summary>"NEW TODAY", "SOLVED - 2 STARS", with " - STREAK 4" once two days or more run in a row.</summary>
     public static string Status(DailyRecord record, DateOnly today)
     {
         var status = record.Day(today) is { } day
-            ? string.Format(CultureInfo.InvariantCulture, "SOLVED - {0}/{1} STARS", day.stars, DailyRecord.MaxStars)
+            ? string.Format(CultureInfo.InvariantCulture, "SOLVED - {0} STAR{1}", day.stars, day.stars == 1 ? "" : "S")
             : "NEW TODAY";
         var streak = record.CurrentStreak(today);
         return streak >= 2 ? string.Create(CultureInfo.InvariantCulture, $"{status} - STREAK {streak}") : status;

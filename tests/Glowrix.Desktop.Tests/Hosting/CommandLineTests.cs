@@ -29,6 +29,17 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("74pe-zcpp", "74PE-ZCPP")]
+    [InlineData("74PEZCPP", "74PE-ZCPP")]
+    public void A_level_option_that_is_no_chapter_and_level_is_read_as_a_puzzles_code(string typed, string code)
+    {
+        var options = CommandLine.Parse(["--level", "2:5", "--level", typed]);
+
+        Assert.Equal(code, options.Code.ToString());
+        Assert.Null(options.Level);
+    }
+
+    [Theory]
     [InlineData(new[] { "--screenshot", "s.png" }, 30)]
     [InlineData(new[] { "--screenshot", "s.png", "--frames", "5" }, 5)]
     [InlineData(new[] { "--frames", "12" }, 12)]

@@ -46,7 +46,7 @@ public class DailyTests
 
         game.Click("NextBt");
         game.WaitUntilShown("HomePanel");
-        Assert.Equal("SOLVED - 1/3 STARS", game.Text("DailyStatusTxt").Value);
+        Assert.Equal("SOLVED - 1 STAR", game.Text("DailyStatusTxt").Value);
         Assert.Equal(0, game.Data.currentLevel);
     }
 
@@ -88,7 +88,7 @@ public class DailyTests
                 game.Host.Quit();
             }
             using var again = Start(new TestGenerator(), dataDir: dir);
-            Assert.Equal("SOLVED - 1/3 STARS - STREAK 3", again.Text("DailyStatusTxt").Value);
+            Assert.Equal("SOLVED - 1 STAR - STREAK 3", again.Text("DailyStatusTxt").Value);
             Assert.Equal(3, again.Data.daily.LongestStreak());
             Assert.Equal(4, again.Data.daily.Stars);
         }

@@ -1,10 +1,14 @@
 using Glowrix.Core;
 using Glowrix.Generated;
+using Glowrix.Puzzles.Codes;
 using Glowrix.Puzzles.Model;
 
 namespace Glowrix.LevelTool.Reports;
 
-/// <summary>Prints one level: its board at the start and at the solution, the taps that solve it, and optionally a picture from the game's window.</summary>
+/// <summary>
+/// Prints one level, of the catalogue or the generated level of a code: its board at the start and at the solution,
+/// the taps that solve it, and optionally a picture from the game's window.
+/// </summary>
 public static class ShowCommand
 {
     public static int Run(List<LevelGroup> chapters, (int Chapter, int Level) level, string? png, string? file, TextWriter output, TextWriter error)
@@ -22,11 +26,23 @@ public static class ShowCommand
         return WindowShot.Run(chapters, c, l, png, output, error);
     }
 
-    public static string Describe(Board board, int chapter, int level, LevelType type)
+    /// <summary>Prints the generated level of a code, as the game makes it; with a picture, as the game shows it.</summary>
+    public static int Run(LevelCode code, string? png, TextWriter output, TextWriter error)
+    {
+        var puzzle = GradedLevelGenerator.Make(code);
+        output.Write(Describe(puzzle.Board, $"Puzzle {code} ({code.Difficulty.Name}, step {code.Difficulty.Step}, made in {puzzle.Attempts} attempts, {puzzle.Grade.Sequence})"));
+        return png is null ? 0 : WindowShot.Run(puzzle.Board.ToMap(), code.ToString(), png, output, error);
+    }
+
+    public static string Describe(Board board, int chapter, int level, LevelType type) =>
+        Describe(board, $"Chapter {chapter + 1} level {level + 1} ({type})", LevelStats.Of(chapter, level, board));
+
+    private static string Describe(Board board, string title) => Describe(board, title, LevelStats.Of(0, 0, board));
+
+    private static string Describe(Board board, string title, LevelStats stats)
     {
         var text = new System.Text.StringBuilder();
-        var stats = LevelStats.Of(chapter, level, board);
-        text.AppendLine($"Chapter {chapter + 1} level {level + 1} ({type}): {board.Width} x {board.Height}, {stats.Lamps} lamps, {stats.Stars} stars, {stats.Matter} pieces that matter");
+        text.AppendLine($"{title}: {board.Width} x {board.Height}, {stats.Lamps} lamps, {stats.Stars} stars, {stats.Matter} pieces that matter");
         var start = BoardText.Grid(board, atHint: false);
         var solved = BoardText.Grid(board, atHint: true);
         var width = start.Max(s => s.Length) + 4;

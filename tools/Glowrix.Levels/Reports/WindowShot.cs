@@ -6,8 +6,8 @@ using Glowrix.Core;
 namespace Glowrix.LevelTool.Reports;
 
 /// <summary>
-/// Pictures of a level in the game's real window: the desktop game opens the level at start (--level) on a
-/// fresh data folder, so no one's saves are touched, and a script takes a picture of the start, taps the
+/// Pictures of a level in the game's real window: the desktop game opens the level at start (--level, with the
+/// level's chapter and place or a generated level's code) on a fresh data folder, so no one's saves are touched, and a script takes a picture of the start, taps the
 /// solution in and takes a second picture once the lamps are lit.
 /// </summary>
 public static class WindowShot
@@ -15,7 +15,11 @@ public static class WindowShot
     // Frames between taps: a turn takes ten, and a tap during a turn is ignored.
     private const int FramesPerTap = 14;
 
-    public static int Run(List<LevelGroup> chapters, int chapter, int level, string png, TextWriter output, TextWriter error)
+    public static int Run(List<LevelGroup> chapters, int chapter, int level, string png, TextWriter output, TextWriter error) =>
+        Run(chapters[chapter].levels[level], $"{chapter + 1}:{level + 1}", png, output, error);
+
+    /// <param name="levelOption">What --level opens: "C:L" or a generated level's code.</param>
+    public static int Run(Map map, string levelOption, string png, TextWriter output, TextWriter error)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -35,8 +39,8 @@ public static class WindowShot
             var start = Path.GetFullPath(png);
             var solved = Path.Combine(Path.GetDirectoryName(start)!, Path.GetFileNameWithoutExtension(start) + "-solved" + Path.GetExtension(start));
             var script = Path.Combine(dir, "show.script");
-            File.WriteAllText(script, Script(chapters[chapter].levels[level], start, solved));
-            var code = RunGame(root, dir, script, chapter, level);
+            File.WriteAllText(script, Script(map, start, solved));
+            var code = RunGame(root, dir, script, levelOption);
             if (code != 0)
             {
                 error.WriteLine($"the game's window exited with status {code}");
@@ -61,10 +65,10 @@ public static class WindowShot
         return text.ToString();
     }
 
-    private static int RunGame(string root, string dataDir, string script, int chapter, int level)
+    private static int RunGame(string root, string dataDir, string script, string levelOption)
     {
         var info = new ProcessStartInfo("dotnet") { WorkingDirectory = root, UseShellExecute = false };
-        var args = new[] { "run", "--project", Path.Combine("src", "Glowrix.Desktop"), "--", "--data-dir", dataDir, "--level", $"{chapter + 1}:{level + 1}", "--script", script };
+        var args = new[] { "run", "--project", Path.Combine("src", "Glowrix.Desktop"), "--", "--data-dir", dataDir, "--level", levelOption, "--script", script };
         foreach (var a in args)
             info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;

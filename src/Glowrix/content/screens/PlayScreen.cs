@@ -113,7 +113,7 @@ internal static class PlayScreen
         }
         header.starStatus = [Icons.StarUnlit, Icons.StarLit];
         // A generated level's code, between home and the coins; a click copies it.
-        var code = Widgets.Sliced(rect.AddButton("CodeBt", Panels.Pill).Looks()).At(UiAnchor.Top, 0, -46, 420, 84).Bind(kit.Ui.PlayOnCodeBtClk);
+        var code = Widgets.Sliced(rect.AddButton("CodeBt", Panels.Pill).Looks()).At(UiAnchor.Top, -20, -46, 380, 84).Bind(kit.Ui.PlayOnCodeBtClk);
         header.codeBt = code.GameObject;
         header.codeTxt = Widgets.Label(code.Rect, "CodeTxt", "CODE", 36, Palette.TextDim, bold: true).Stretch();
         code.GameObject.SetActive(false);
