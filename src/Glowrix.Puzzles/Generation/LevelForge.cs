@@ -34,7 +34,7 @@ public static class LevelForge
         if (!PlaceStars(board, recipe.Stars, recipe.FreeStars, rng)) return null;
         Distractors.Place(board, recipe.Decoys, recipe.DecoyKinds, rng);
         if (!Scramble(board, recipe, rng)) return null;
-        if (!Uniqueness.Settle(board, recipe.Blocks, rng) || LevelEvaluator.SolvedAtStart(board)) return null;
+        if (!Uniqueness.Settle(board, recipe.Blocks, rng, recipe.SearchBudget) || LevelEvaluator.SolvedAtStart(board)) return null;
         return board.Cropped();
     }
 

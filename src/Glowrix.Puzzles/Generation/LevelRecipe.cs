@@ -64,4 +64,11 @@ public sealed record LevelRecipe
 
     /// <summary>Share of the pieces that matter that may start already in place.</summary>
     public double InPlace { get; init; }
+
+    /// <summary>
+    /// Search steps the count of ways to light everything may take before the level is given up (a level that
+    /// needs more is dropped for another attempt): the catalogue's default, or less where levels are made while a
+    /// player waits.
+    /// </summary>
+    public int SearchBudget { get; init; } = Uniqueness.SearchBudget;
 }

@@ -11,6 +11,12 @@ namespace Glowrix.Puzzles.Generation;
 /// </summary>
 public static class PuzzlePlan
 {
+    /// <summary>
+    /// Search steps a level's count of ways may take, a quarter of the catalogue's: the rare board that needs more
+    /// would hold a player up for a tenth of a second, and the next attempt is usually done sooner.
+    /// </summary>
+    public const int SearchBudget = 10_000;
+
     private static readonly PieceKind[] Mirrors = [PieceKind.Triangle, PieceKind.Triangle, PieceKind.Stick];
     private static readonly PieceKind[] Everything = [PieceKind.Triangle, PieceKind.Stick, PieceKind.Pipe, PieceKind.Split3];
 
@@ -84,7 +90,7 @@ public static class PuzzlePlan
         var half = (Difficulty.Last - Difficulty.First) / 2;
         var step = difficulty.Step - Difficulty.First;
         var recipe = step <= half ? Between(First, Middle, step / (double)half) : Between(Middle, Last, (step - half) / (double)half);
-        return recipe with { Grade = Target(difficulty) };
+        return recipe with { Grade = Target(difficulty), SearchBudget = SearchBudget };
     }
 
     /// <summary>

@@ -11,13 +11,13 @@ public static class Uniqueness
 {
     public const int SearchBudget = 40_000;
 
-    /// <summary>False when the blocks run out, no cell can shut the other way out, or the search cannot finish.</summary>
-    public static bool Settle(Board board, int blocks, LevelRandom rng)
+    /// <summary>False when the blocks run out, no cell can shut the other way out, or the search cannot finish within its budget of steps.</summary>
+    public static bool Settle(Board board, int blocks, LevelRandom rng, int budget = SearchBudget)
     {
         while (true)
         {
             var tracer = new BeamTracer(board);
-            var report = new SolutionCounter(tracer, SearchBudget, everyStar: true, limit: 2).Run();
+            var report = new SolutionCounter(tracer, budget, everyStar: true, limit: 2).Run();
             if (report.Exhausted || report.Count == 0) return false;
             var intended = LevelEvaluator.TraceAtHint(board).Signature;
             if (report.Count == 1)
