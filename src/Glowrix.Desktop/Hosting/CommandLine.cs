@@ -23,6 +23,7 @@ internal static class CommandLine
                                 draw: frame times over 200 sprites, 50 lines and 20 texts
           --fps N               hold to N frames a second (default: the game's own 60)
           --trace-input         print every click, release and key the game is handed
+          --export-icons DIR    write the icon in the sizes desktops use under DIR/hicolor, then exit
           --version             print the version
           --help                print this help
         """;
@@ -52,6 +53,7 @@ internal static class CommandLine
                 "--benchmark" => options with { Benchmark = ParseBenchmark(Value()) },
                 "--fps" => options with { FrameRate = PositiveInt(name, Value()) },
                 "--trace-input" => Flag(options, name, inline) with { TraceInput = true },
+                "--export-icons" => options with { ExportIcons = NotEmpty(name, Value()) },
                 "--help" or "-h" => Flag(options, name, inline) with { ShowHelp = true },
                 "--version" => Flag(options, name, inline) with { ShowVersion = true },
                 _ => throw new CommandLineException($"unknown option {Printable.Escape(args[i])}"),

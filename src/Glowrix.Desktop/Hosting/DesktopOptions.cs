@@ -36,6 +36,9 @@ internal sealed record DesktopOptions
     /// <summary>Frames a second to hold to instead of the rate the game asks for.</summary>
     public int? FrameRate { get; init; }
 
+    /// <summary>Write the game's icon as PNG files for desktop menus into this folder, then exit (no window).</summary>
+    public string? ExportIcons { get; init; }
+
     /// <summary>Print every press, release and key the game is handed.</summary>
     public bool TraceInput { get; init; }
     public bool ShowHelp { get; init; }

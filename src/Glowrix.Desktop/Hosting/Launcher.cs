@@ -25,6 +25,11 @@ internal static class Launcher
                 Console.WriteLine($"Glowrix {new AppServices().Info.Version}");
                 return ExitCode.Done;
             }
+            if (options.ExportIcons is { } folder)
+            {
+                foreach (var path in Platform.WindowIcon.Export(folder)) Console.WriteLine(path);
+                return ExitCode.Done;
+            }
             return new RaylibHost(options, composition, sinceMain).Run();
         }
         catch (CommandLineException e)

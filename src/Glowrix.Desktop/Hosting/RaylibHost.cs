@@ -143,6 +143,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         if (!Raylib.IsWindowReady()) return false;
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Set();
         Raylib.SetWindowMinSize(180, 320);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
