@@ -5,13 +5,14 @@ namespace Glowrix.Puzzles.Generation;
 
 /// <summary>
 /// Makes one level from a recipe: builds its solution, makes a synchronised group, sets stars on the solution's
-/// beams, puts decoys where wrong orientations send the light, scrambles the start, shuts out every other way
+/// beams, puts decoys where wrong orientations send the light, scrambles a fair start (no star lit, few lamps), shuts out every other way
 /// to light all lamps and stars with blocks, trims the board to its pieces, and grades it. A level that reasoning
 /// cannot solve without a guess, or that an easier technique than the recipe's solves, is no level.
 /// </summary>
 public static class LevelForge
 {
-    private const int ScrambleTries = 6;
+    // Scrambles tried for a fair start that lights as little as it can; a board where every one lights too much is given up.
+    private const int ScrambleTries = 24;
 
     public static Candidate? Make(LevelRecipe recipe, LevelRandom rng)
     {
@@ -34,7 +35,7 @@ public static class LevelForge
         if (!PlaceStars(board, recipe.Stars, recipe.FreeStars, rng)) return null;
         Distractors.Place(board, recipe.Decoys, recipe.DecoyKinds, rng);
         if (!Scramble(board, recipe, rng)) return null;
-        if (!Uniqueness.Settle(board, recipe.Blocks, rng, recipe.SearchBudget) || LevelEvaluator.SolvedAtStart(board)) return null;
+        if (!Uniqueness.Settle(board, recipe.Blocks, rng, recipe.SearchBudget) || !StartLight.Of(board).IsFair) return null;
         return board.Cropped();
     }
 
@@ -97,14 +98,15 @@ public static class LevelForge
     }
 
     /// <summary>
-    /// Stars on the solution's beams, spread out, at most one on a leg; up to <paramref name="free"/> of them first on
-    /// legs that feed no lamp, so that the piece sending those legs matters for the stars alone. False when the
-    /// beams leave too little room.
+    /// Stars on the solution's beams, spread out, at most one on a leg, never where light falls whatever the pieces'
+    /// turns (such a star would be lit at the start); up to <paramref name="free"/> of them first on legs that feed no
+    /// lamp, so that the piece sending those legs matters for the stars alone. False when the beams leave too little room.
     /// </summary>
     private static bool PlaceStars(Board board, int count, int free, LevelRandom rng)
     {
         var traced = LevelEvaluator.TraceAtHint(board, beams: true);
-        var cells = BeamCells.Ordered(BeamCells.Of(board, traced));
+        var always = AlwaysLit(board);
+        var cells = BeamCells.Ordered(BeamCells.Of(board, traced)).Where(c => !always.ContainsKey(c)).ToList();
         rng.Shuffle(cells);
         var legOf = cells.ToDictionary(c => c, c => LegOf(board, traced, c));
         var placed = new List<(int X, int Y)>();
@@ -126,6 +128,13 @@ public static class LevelForge
         foreach (var (x, y) in placed) board.Add(PieceType.Of(PieceKind.Star), x, y);
         board.SortBoardOrder();
         return placed.Count == count;
+    }
+
+    /// <summary>The empty cells light crosses before it meets any piece that turns.</summary>
+    private static Dictionary<(int X, int Y), int> AlwaysLit(Board board)
+    {
+        var tracer = new BeamTracer(board);
+        return BeamCells.Of(board, tracer.Trace(tracer.Vars.Unassigned(), beams: true));
     }
 
     /// <summary>The first beam of the trace crossing a cell, or -1.</summary>
@@ -164,13 +173,27 @@ public static class LevelForge
         return true;
     }
 
+    /// <summary>
+    /// A fair start: of a few scrambles, the first that lights no lamp but those lit whatever the turns, else the fair
+    /// one that lights the fewest. False when none is fair.
+    /// </summary>
     private static bool Scramble(Board board, LevelRecipe recipe, LevelRandom rng)
     {
+        var tracer = new BeamTracer(board);
+        var fewest = System.Numerics.BitOperations.PopCount(tracer.Trace(tracer.Vars.Unassigned()).LitLamps);
+        (int Start, int Hint)[]? best = null;
+        var bestLit = int.MaxValue;
         for (var i = 0; i < ScrambleTries; i++)
         {
             Scrambler.Scramble(board, recipe.InPlace, rng);
-            if (!LevelEvaluator.SolvedAtStart(board)) return true;
+            var start = StartLight.Of(board);
+            if (!start.IsFair || start.LitLamps >= bestLit) continue;
+            if (start.LitLamps <= fewest) return true;
+            best = [.. board.Pieces.Select(p => (p.Start, p.Hint))];
+            bestLit = start.LitLamps;
         }
-        return false;
+        if (best is null) return false;
+        for (var i = 0; i < best.Length; i++) (board.Pieces[i].Start, board.Pieces[i].Hint) = best[i];
+        return true;
     }
 }

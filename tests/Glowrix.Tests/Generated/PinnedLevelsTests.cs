@@ -30,7 +30,7 @@ public class PinnedLevelsTests
     [InlineData("1000-0001", "de29145e11fa1bfee6fd4d6b2c87b457216f828946c76a873252790476282496")]
     [InlineData("73NQ-K8NR", "ae85a1d240fcb6c69b7f308f54a23ce7720abff820d13975cf2e559cab1e7e27")]
     [InlineData("4ZZZ-ZZZ4", "c1c2456dd7e49768c0424b5e5b9f684f618e719fb60ee23eb825d6fde6320832")]
-    [InlineData("5000-0005", "7423e94735bc5e0029c013700d4fbb4b9580f0b50cbb9787a6002e08bc765618")]
+    [InlineData("5000-0005", "5c5e0057df2e6c2efef426d1f65aebee4a21095b20a6add4e4482339aa0df6f3")]
     public void A_code_makes_the_same_level_bytes_everywhere(string code, string sha256)
     {
         Assert.True(LevelCode.TryParse(code, out var read, out var problem), problem);

@@ -6,7 +6,7 @@ using Glowrix.LevelTool.Verification;
 
 namespace Glowrix.Tests.LevelTool;
 
-/// <summary>The verifier names what is wrong: dark lamps and stars at the solution, a level solved at its start, broken rules.</summary>
+/// <summary>The verifier names what is wrong: dark lamps and stars at the solution, a level solved at its start or lighting too much there, broken rules.</summary>
 public sealed class VerifierTests
 {
     private static InteractMap Piece(int template, int x, int y, int start = 0, int hint = 0) =>
@@ -60,6 +60,18 @@ public sealed class VerifierTests
         map.interactableMaps[0].angle90 = 0;
 
         Assert.Equal(["Chapter 1 level 1: already solved at the start"], Play(map));
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "1 of 2 lamps lit at the start" })]
+    [InlineData(true, new[] { "star at (0,1) lit at the start", "1 of 2 lamps lit at the start" })]
+    public void A_start_that_lights_a_star_or_half_the_lamps_on_the_games_engine_is_named(bool star, string[] reasons)
+    {
+        // The left source points at its lamp from the start; the right one starts turned away from its own.
+        var map = Layout(3, 3, Piece(PieceTemplates.SourceOneWay, 0, 0), Piece(PieceTemplates.Lamp, 0, 2), Piece(PieceTemplates.SourceOneWay, 2, 0, 1, 0), Piece(PieceTemplates.Lamp, 2, 2));
+        if (star) map.interactableMaps.Add(Piece(PieceTemplates.Star, 0, 1));
+
+        Assert.Equal(reasons.Select(r => "Chapter 1 level 1: " + r), Play(map));
     }
 
     [Theory]

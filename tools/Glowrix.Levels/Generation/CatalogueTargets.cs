@@ -46,6 +46,9 @@ public static class CatalogueTargets
     /// <summary>Boards may have at most this many empty rows and columns along their edges.</summary>
     public const int EmptyEdgeLines = Glowrix.Puzzles.Verification.LevelVerifier.EmptyEdgeLines;
 
+    /// <summary>No level lights a star at the start, and it lights at most one lamp in this many.</summary>
+    public const int LampsPerLitLampAtStart = Glowrix.Puzzles.Generation.StartLight.LampsPerLitLamp;
+
     /// <summary>Kind sequences along the solving beams this long or longer appear in one level only.</summary>
     public const int UniqueSequence = 4;
 

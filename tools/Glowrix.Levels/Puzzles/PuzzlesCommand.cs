@@ -64,6 +64,7 @@ public static class PuzzlesCommand
         text.AppendLine(string.Create(Inv, $"  non-trivial moves: median {moves[moves.Count / 2]}, from {moves[0]} to {moves[^1]}; share of dead-end moves: median {shares[shares.Count / 2]:0%}"));
         var boards = puzzles.GroupBy(p => $"{p.Board.Width}x{p.Board.Height}").OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}");
         text.AppendLine("  boards: " + string.Join(", ", boards));
+        text.AppendLine("  start: " + Reports.StatsCommand.StartLine([.. puzzles.Select(p => StartLight.Of(p.Board))]));
         var attempts = puzzles.Select(p => p.Attempts).Order().ToList();
         text.AppendLine(string.Create(Inv, $"  attempts: median {attempts[attempts.Count / 2]}, most {attempts[^1]}"));
         return text.ToString();

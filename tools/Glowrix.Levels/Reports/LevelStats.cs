@@ -5,7 +5,8 @@ namespace Glowrix.LevelTool.Reports;
 /// <summary>The measures of one shipped level, read with the model.</summary>
 public sealed record LevelStats(
     int Chapter, int Level, int Width, int Height, Dictionary<string, int> Pieces, int Stars, int Lamps,
-    int HintTaps, int FewestTaps, int Matter, int Solutions, bool Exhausted, Glowrix.Puzzles.Generation.LevelMetrics Metrics, int EmptyEdgeLines)
+    int HintTaps, int FewestTaps, int Matter, int Solutions, bool Exhausted, Glowrix.Puzzles.Generation.LevelMetrics Metrics, int EmptyEdgeLines,
+    Glowrix.Puzzles.Generation.StartLight Start)
 {
     public Glowrix.Puzzles.Grading.LevelGrade Grade => Metrics.Grade;
 
@@ -20,7 +21,8 @@ public sealed record LevelStats(
             pieces[name] = pieces.GetValueOrDefault(name) + 1;
         }
         return new LevelStats(chapter, level, board.Width, board.Height, pieces, metrics.Stars, metrics.Lamps,
-            metrics.Taps, report.FewestTaps, metrics.Matter, report.Count, report.Exhausted, metrics, board.EmptyEdgeLines());
+            metrics.Taps, report.FewestTaps, metrics.Matter, report.Count, report.Exhausted, metrics, board.EmptyEdgeLines(),
+            Glowrix.Puzzles.Generation.StartLight.Of(board));
     }
 
     public static string KindName(PieceType type) => type.Name;

@@ -50,6 +50,7 @@ public static class StatsCommand
             text.AppendLine(inv, $"  stars: {withStars.Count(l => l.Metrics.LampSolutions >= 2)} of {withStars.Count} levels with stars light their lamps in two or more ways (one way lights every star in {levels.Count(l => l.Metrics.Solutions == 1)} of {levels.Count} levels); lamps alone collect at least {levels.Sum(l => l.Metrics.FewestStars)} of {levels.Sum(l => l.Stars)} stars; {starLegs} of {legs} legs ({(legs == 0 ? 0 : starLegs / (double)legs):0%}) meet a star first");
             var blocked = levels.Where(l => l.Pieces.ContainsKey("block")).ToList();
             text.AppendLine(inv, $"  fit: at most {levels.Max(l => l.EmptyEdgeLines)} empty edge lines; blocks change the grade or the ways to light everything in {blocked.Count(l => l.Metrics.BlocksMatter)} of {blocked.Count} levels that hold them");
+            text.AppendLine(inv, $"  start: {StartLine(levels.Select(l => l.Start).ToList())}");
             var half = levels.Count / 2;
             if (half > 0)
                 text.AppendLine(inv, $"  first half / second half: taps {levels.Take(half).Average(l => l.FewestTaps):0.0} / {levels.Skip(half).Average(l => l.FewestTaps):0.0}, pieces that matter {levels.Take(half).Average(l => l.Matter):0.0} / {levels.Skip(half).Average(l => l.Matter):0.0}");
@@ -57,6 +58,14 @@ public static class StatsCommand
         text.AppendLine(NearCopies(chapters));
         text.AppendLine(RepeatedSequences(all));
         return text.ToString();
+    }
+
+    /// <summary>How many levels light stars and lamps before the player touches anything.</summary>
+    public static string StartLine(IReadOnlyList<Glowrix.Puzzles.Generation.StartLight> starts)
+    {
+        var withStars = starts.Count(s => s.Stars > 0);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{starts.Count(s => s.LitStars > 0)} of {withStars} levels with stars light a star at the start, {starts.Count(s => s.Stars > 0 && s.LitStars == s.Stars)} every star; {starts.Count(s => s.LitLamps > 0)} of {starts.Count} light a lamp, {starts.Count(s => s.LitLamps == s.Lamps)} every lamp, {starts.Count(s => !s.IsFair)} more than one lamp in {Glowrix.Puzzles.Generation.StartLight.LampsPerLitLamp} or a star");
     }
 
     /// <summary>Levels that meet the same kinds along their solving beams, in the same order, when there are four or more.</summary>

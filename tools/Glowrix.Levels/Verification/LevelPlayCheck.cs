@@ -1,12 +1,14 @@
 using Glowrix.Core;
 using Glowrix.Generated;
 using Glowrix.LevelTool.Game;
+using Glowrix.Puzzles.Generation;
 
 namespace Glowrix.LevelTool.Verification;
 
 /// <summary>
 /// Plays levels on the game's own engine: with every piece at its solving orientation every lamp and star must
-/// be lit once the board settles, and at the starting orientation the level must not already be complete.
+/// be lit once the board settles; at the starting orientation the level must not already be complete, and its
+/// start must be fair: no star lit, at most one lamp in <see cref="StartLight.LampsPerLitLamp"/>.
 /// </summary>
 public static class LevelPlayCheck
 {
@@ -59,6 +61,10 @@ public static class LevelPlayCheck
         foreach (var (cell, lit) in tapped.Lamps)
             if (!lit) reasons.Add($"lamp at ({cell.X},{cell.Y}) dark after tapping the solution in from the start");
         if (tapped.Lamps.All(l => l.Lit) && !completed) reasons.Add("tapping the solution in from the start lit every lamp but the game did not complete the level");
+        foreach (var (cell, lit) in start.Stars)
+            if (lit) reasons.Add($"star at ({cell.X},{cell.Y}) lit at the start");
+        var litLamps = start.Lamps.Count(l => l.Lit);
+        if (litLamps * StartLight.LampsPerLitLamp > start.Lamps.Count) reasons.Add($"{litLamps} of {start.Lamps.Count} lamps lit at the start");
         return reasons;
     }
 
