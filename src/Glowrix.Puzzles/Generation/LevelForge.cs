@@ -54,7 +54,7 @@ public static class LevelForge
 
     /// <summary>
     /// Whether a level introduces a piece: one move needs more than a dead end, and it is at a piece of that kind
-    /// (a synchronised one, for the synchronised variant), on a board of at most 5 x 6. A piece that never turns,
+    /// (a synchronised one, for the synchronised variant; a source of that shape), on a board of at most 5 x 6. A piece that never turns,
     /// a four-way splitter (its turning changes nothing) and a pipe (lit, its wrong orientation always stops the
     /// light, so it is a dead end) are introduced beside that move instead: a line from the moving piece meets it first.
     /// </summary>
@@ -63,6 +63,7 @@ public static class LevelForge
         if (board.Width > 5 || board.Height > 6 || metrics.Grade.NonTrivial != 1) return false;
         var move = board.Pieces[metrics.Grade.Moves.First(m => m.Technique > Technique.DeadEnd).Piece];
         if (piece.Sync) return move.Type.Sync;
+        if (piece.Kind == PieceKind.Source) return move.Type.SourceShape == piece.SourceShape;
         if (piece.Kind != PieceKind.Pipe && PieceType.Of(piece.Kind).BehaviourPeriod > 1) return move.Kind == piece.Kind;
         var index = new BoardIndex(board);
         for (var d = 0; d < 4; d++)

@@ -47,4 +47,27 @@ public sealed class CatalogueGoalsTests
         Assert.Contains("Chapter 3 level 11: graded D, below F", failures);
         Assert.Contains("Chapter 3 level 11: 2 empty rows and columns along the edges", failures);
     }
+
+    [Fact]
+    public void A_level_on_a_board_two_cells_wide_and_a_two_beam_source_before_its_teaching_level_are_named()
+    {
+        var (shipped, measured) = Shipped.Value;
+        var chapters = shipped.Select(g => new LevelGroup(g.type) { levels = [.. g.levels] }).ToList();
+        var metrics = measured.Select(m => m.ToList()).ToList();
+        // A straight source that must turn to light the lamps above and below it, on a board two cells wide.
+        var narrow = new LevelBoard(2, 3);
+        narrow.Add(PieceType.Source(1), 0, 1, start: Dirs.Left, hint: Dirs.Up);
+        narrow.Add(PieceType.Of(PieceKind.Lamp), 0, 2);
+        narrow.Add(PieceType.Of(PieceKind.Lamp), 0, 0);
+        narrow.Add(PieceType.Of(PieceKind.Triangle), 1, 1, start: 1, hint: 1);
+        narrow.SortBoardOrder();
+        chapters[3].levels[9] = narrow.ToMap();
+        metrics[3][9] = LevelEvaluator.Measure(narrow);
+
+        var failures = CatalogueGoals.Check(chapters, metrics).Select(f => f.ToString()).ToList();
+
+        Assert.Contains("Chapter 4 level 10: board 2 x 3, under 3 cells across", failures);
+        Assert.Contains("Chapter 4 level 10: introduces the source2 without a caption", failures);
+        Assert.Contains("Chapter 5 level 1: shows the caption \"Some sources send two beams at once\" but introduces no piece", failures);
+    }
 }

@@ -86,6 +86,7 @@ public sealed class CatalogueGenerator(ulong seed)
     /// <summary>What a slot asks of a candidate by itself, whatever the levels before it.</summary>
     private static bool Fits(Candidate candidate, LevelRecipe recipe)
     {
+        if (Math.Min(candidate.Board.Width, candidate.Board.Height) < CatalogueTargets.MinBoardSide) return false;
         var grade = candidate.Metrics.Grade;
         if (grade.Hardest == Technique.Guess || grade.Hardest < recipe.Grade) return false;
         if (recipe.TwoWays && candidate.Metrics.LampSolutions < 2) return false;

@@ -46,6 +46,9 @@ public static class CatalogueTargets
     /// <summary>Boards may have at most this many empty rows and columns along their edges.</summary>
     public const int EmptyEdgeLines = Glowrix.Puzzles.Verification.LevelVerifier.EmptyEdgeLines;
 
+    /// <summary>Boards are at least this many cells wide and high: a smaller puzzle sits on the screen as a lonely island of cells.</summary>
+    public const int MinBoardSide = 3;
+
     /// <summary>No level lights a star at the start, and it lights at most one lamp in this many.</summary>
     public const int LampsPerLitLampAtStart = Glowrix.Puzzles.Generation.StartLight.LampsPerLitLamp;
 

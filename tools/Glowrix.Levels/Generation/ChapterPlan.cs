@@ -7,7 +7,8 @@ namespace Glowrix.LevelTool.Generation;
 /// <summary>
 /// What each chapter teaches and how its levels grow. Pieces come in the order the game introduces them, each
 /// first in a small level whose one non-trivial move is at the new piece: the lone source and lamp, the
-/// demonstration relays, triangles, sticks and stars; splitters; pipes, then blocks; several sources;
+/// demonstration relays, triangles, sticks and stars; splitters; pipes, then blocks; a source sending two beams,
+/// then several sources;
 /// teleports; synchronised groups; then everything together on larger boards. Within a chapter the number of
 /// non-trivial moves aimed at rises from the first level to the last, and each chapter starts a little below
 /// where the one before ended. From the third chapter every level needs more than dead ends; in the last three
@@ -43,7 +44,7 @@ public static class ChapterPlan
             1 => Beginner(t),
             2 => Intermediate(level, t),
             3 => Advanced1(level, t),
-            4 => Advanced2(t),
+            4 => Advanced2(level, t),
             5 => Expert1(level, t),
             6 => Expert2(level, t),
             _ => Expert(chapter - 7, level, t),
@@ -173,25 +174,30 @@ public static class ChapterPlan
         };
     }
 
-    private static LevelRecipe Advanced2(double t) => new()
+    private static LevelRecipe Advanced2(int level, double t)
     {
-        Width = Lerp(6, 7, t),
-        Height = Lerp(8, 10, t),
-        Margin = 1,
-        Sources = t < 0.2 ? [1] : t < 0.4 ? [2, 0] : t < 0.6 ? [0, 3] : t < 0.8 ? [2, 1] : [4, 0],
-        Split3 = t > 0.5 ? 1 : 0,
-        Pipes = t > 0.3 ? 1 : 0,
-        Triangles = Lerp(3, 5, t),
-        Sticks = Lerp(1, 2, t),
-        Waste = 1,
-        Blocks = 3,
-        Decoys = Lerp(3, 5, t),
-        DecoyKinds = [PieceKind.Triangle, PieceKind.Stick, PieceKind.Pipe, PieceKind.Split3],
-        Stars = 2,
-        Taps = 8 + 9 * t,
-        Matter = 6 + 5 * t,
-        InPlace = 0.05,
-    };
+        // The first level shows a source that sends two beams; the later ones combine sources of every shape.
+        if (level == 0) return Teaching(PieceKind.Source) with { Sources = [1], Teaches = PieceType.Source(1) };
+        return new LevelRecipe
+        {
+            Width = Lerp(6, 7, t),
+            Height = Lerp(8, 10, t),
+            Margin = 1,
+            Sources = t < 0.2 ? [1] : t < 0.4 ? [2, 0] : t < 0.6 ? [0, 3] : t < 0.8 ? [2, 1] : [4, 0],
+            Split3 = t > 0.5 ? 1 : 0,
+            Pipes = t > 0.3 ? 1 : 0,
+            Triangles = Lerp(3, 5, t),
+            Sticks = Lerp(1, 2, t),
+            Waste = 1,
+            Blocks = 3,
+            Decoys = Lerp(3, 5, t),
+            DecoyKinds = [PieceKind.Triangle, PieceKind.Stick, PieceKind.Pipe, PieceKind.Split3],
+            Stars = 2,
+            Taps = 8 + 9 * t,
+            Matter = 6 + 5 * t,
+            InPlace = 0.05,
+        };
+    }
 
     private static LevelRecipe Expert1(int level, double t)
     {

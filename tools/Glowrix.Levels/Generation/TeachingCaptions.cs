@@ -16,6 +16,7 @@ public static class TeachingCaptions
         PieceKind.Pipe => "Pipes let light through their bore",
         PieceKind.Block => "Blocks stop light",
         PieceKind.Teleport => "Teleports pass light to their twin",
+        PieceKind.Source => "Some sources send two beams at once",
         _ => "Turn the pieces until light reaches every lamp",
     };
 }

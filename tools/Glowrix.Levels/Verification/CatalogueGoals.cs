@@ -11,8 +11,8 @@ namespace Glowrix.LevelTool.Verification;
 
 /// <summary>
 /// Checks a catalogue against the thresholds of <see cref="CatalogueTargets"/>, naming the levels that miss:
-/// grades, the share of dead-end moves, trials, the star rules, how the non-trivial moves rise, boards that fit
-/// their puzzles, kind sequences met once, blocks that carry an idea, and every piece introduced by a small level
+/// grades, the share of dead-end moves, trials, the star rules, a fair start, how the non-trivial moves rise, boards
+/// that fit their puzzles and are not too small, kind sequences met once, blocks that carry an idea, and every piece introduced by a small level
 /// whose one non-trivial move is at it, with a caption.
 /// </summary>
 public static class CatalogueGoals
@@ -42,8 +42,13 @@ public static class CatalogueGoals
         return failures;
     }
 
-    private static IEnumerable<LevelFailure> CheckLevel(Map map, LevelMetrics m, CatalogueTargets.Chapter target, int c, int l) =>
-        LevelVerifier.Goals(Board.FromMap(map), m.Grade, m.Solutions, m.Exhausted, target.MinGrade).Select(reason => new LevelFailure(c + 1, l + 1, reason));
+    private static IEnumerable<LevelFailure> CheckLevel(Map map, LevelMetrics m, CatalogueTargets.Chapter target, int c, int l)
+    {
+        var board = Board.FromMap(map);
+        foreach (var reason in LevelVerifier.Goals(board, m.Grade, m.Solutions, m.Exhausted, target.MinGrade)) yield return new(c + 1, l + 1, reason);
+        if (Math.Min(board.Width, board.Height) < CatalogueTargets.MinBoardSide)
+            yield return new(c + 1, l + 1, $"board {board.Width} x {board.Height}, under {CatalogueTargets.MinBoardSide} cells across");
+    }
 
     private static IEnumerable<LevelFailure> CheckChapter(List<List<LevelMetrics>> all, int c, CatalogueTargets.Chapter target)
     {
@@ -110,19 +115,23 @@ public static class CatalogueGoals
         foreach (var f in Introductions(chapters, all)) yield return f;
     }
 
-    /// <summary>Each kind of piece, and the synchronised variant, first appears in a level that introduces it and says so.</summary>
+    /// <summary>Each kind of piece, the synchronised variant and the source sending two or more beams first appear in a level that introduces them and says so.</summary>
     private static IEnumerable<LevelFailure> Introductions(List<LevelGroup> chapters, List<List<LevelMetrics>> all)
     {
         var known = new HashSet<PieceKind>();
         var syncKnown = false;
+        var beamsKnown = false;
         for (var c = 0; c < chapters.Count; c++)
             for (var l = 0; l < chapters[c].levels.Count; l++)
             {
                 var board = Board.FromMap(chapters[c].levels[l]);
                 var fresh = board.Pieces.Where(p => !known.Contains(p.Kind)).DistinctBy(p => p.Kind).Select(p => p.Type with { Sync = false }).ToList();
                 if (!syncKnown && board.Pieces.FirstOrDefault(p => p.Type.Sync) is { } synced) fresh.Add(synced.Type);
+                // A source that sends two or more beams is new even to a player who knows the one-way source.
+                if (!beamsKnown && board.Pieces.FirstOrDefault(SendsBeams) is { } beams && known.Contains(PieceKind.Source)) fresh.Add(beams.Type with { Sync = false });
                 foreach (var p in board.Pieces) known.Add(p.Kind);
                 syncKnown |= board.Pieces.Any(p => p.Type.Sync);
+                beamsKnown |= board.Pieces.Any(SendsBeams);
                 var caption = chapters[c].levels[l].caption;
                 // The opening level brings the source and the lamp under the tutorial hand.
                 if (c == 0 && l == 0) continue;
@@ -138,6 +147,8 @@ public static class CatalogueGoals
                 if (caption is null) yield return new(at.Item1, at.Item2, $"introduces the {names} without a caption");
             }
     }
+
+    private static bool SendsBeams(BoardPiece p) => p.Kind == PieceKind.Source && System.Numerics.BitOperations.PopCount((uint)p.Type.Emits) > 1;
 
     private static string Names(List<LevelMetrics> levels, Func<LevelMetrics, bool> misses) =>
         string.Join(" ", levels.Select((m, l) => (m, l)).Where(x => misses(x.m)).Select(x => $"L{x.l + 1}"));
