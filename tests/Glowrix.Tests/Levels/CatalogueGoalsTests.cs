@@ -18,6 +18,13 @@ public sealed class CatalogueGoalsTests
         return (chapters, CatalogueGoals.Measure(chapters));
     });
 
+    /// <summary>A copy of the shipped catalogue and its measures that a test may change.</summary>
+    private static (List<LevelGroup> Chapters, List<List<LevelMetrics>> Metrics) Editable()
+    {
+        var (shipped, measured) = Shipped.Value;
+        return (shipped.Select(g => new LevelGroup(g.type) { levels = [.. g.levels] }).ToList(), measured.Select(m => m.ToList()).ToList());
+    }
+
     [Fact]
     public void The_shipped_catalogue_meets_every_goal_of_its_table()
     {
@@ -31,9 +38,7 @@ public sealed class CatalogueGoalsTests
     [Fact]
     public void A_level_that_dead_ends_solve_on_a_board_too_wide_for_it_is_named()
     {
-        var (shipped, measured) = Shipped.Value;
-        var chapters = shipped.Select(g => new LevelGroup(g.type) { levels = [.. g.levels] }).ToList();
-        var metrics = measured.Select(m => m.ToList()).ToList();
+        var (chapters, metrics) = Editable();
         // A source turned away from its lamp, with two empty columns beside them.
         var lone = new LevelBoard(4, 3);
         lone.Add(PieceType.Source(0), 1, 0, start: Dirs.Left, hint: Dirs.Up);
@@ -51,9 +56,7 @@ public sealed class CatalogueGoalsTests
     [Fact]
     public void A_level_on_a_board_two_cells_wide_and_a_two_beam_source_before_its_teaching_level_are_named()
     {
-        var (shipped, measured) = Shipped.Value;
-        var chapters = shipped.Select(g => new LevelGroup(g.type) { levels = [.. g.levels] }).ToList();
-        var metrics = measured.Select(m => m.ToList()).ToList();
+        var (chapters, metrics) = Editable();
         // A straight source that must turn to light the lamps above and below it, on a board two cells wide.
         var narrow = new LevelBoard(2, 3);
         narrow.Add(PieceType.Source(1), 0, 1, start: Dirs.Left, hint: Dirs.Up);
