@@ -19,7 +19,7 @@ internal sealed class WindowInput(Log log, bool trace)
         (KeyboardKey.Space, Key.Space), (KeyboardKey.R, Key.R), (KeyboardKey.H, Key.H), (KeyboardKey.S, Key.S),
         (KeyboardKey.F11, Key.F11), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.C, Key.C), (KeyboardKey.D, Key.D), (KeyboardKey.E, Key.E),
+        (KeyboardKey.C, Key.C), (KeyboardKey.D, Key.D), (KeyboardKey.E, Key.E), (KeyboardKey.Tab, Key.Tab),
     ];
 
     /// <summary>Every so many frames the trace says how often the window was looked at meanwhile.</summary>
@@ -32,6 +32,7 @@ internal sealed class WindowInput(Log log, bool trace)
     private readonly bool[] pressed = new bool[Keys.Length];
     private readonly System.Text.StringBuilder typed = new();
     private bool paste;
+    private bool backTab;
     private float wheel;
     private bool inside;
     private int frame;
@@ -72,6 +73,7 @@ internal sealed class WindowInput(Log log, bool trace)
         Array.Clear(pressed);
         typed.Clear();
         paste = false;
+        backTab = false;
     }
 
     /// <summary>Writes the next frame's input: the oldest button change (a whole click when its release waits too), the wheel and the keys that went down.</summary>
@@ -105,6 +107,9 @@ internal sealed class WindowInput(Log log, bool trace)
         if (paste) input.PressKey(Key.Paste);
         else input.ReleaseKey(Key.Paste);
         paste = false;
+        if (backTab) input.PressKey(Key.BackTab);
+        else input.ReleaseKey(Key.BackTab);
+        backTab = false;
     }
 
     private void Trace(InputState input)
@@ -141,6 +146,12 @@ internal sealed class WindowInput(Log log, bool trace)
         if ((code == KeyboardKey.V && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)))
             || (code == KeyboardKey.Insert && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift))))
             paste = true;
+        // Shift+Tab moves a choice back instead of on.
+        if (code == KeyboardKey.Tab && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)))
+        {
+            backTab = true;
+            return;
+        }
         for (var i = 0; i < Keys.Length; i++)
             if (Keys[i].Raylib == code) pressed[i] = true;
     }

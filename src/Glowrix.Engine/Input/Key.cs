@@ -23,4 +23,10 @@ public enum Key
 
     /// <summary>Pastes the clipboard's text into a text field: Ctrl+V on the desktop.</summary>
     Paste,
+
+    /// <summary>Moves the keyboard's choice on to the next one.</summary>
+    Tab,
+
+    /// <summary>Moves the keyboard's choice back: Shift+Tab on the desktop.</summary>
+    BackTab,
 }

@@ -4,7 +4,11 @@ using Glowrix.Puzzles.Codes;
 
 namespace Glowrix.Ui;
 
-/// <summary>The box a level's code is typed (or pasted) into, with a line that says what is wrong with a bad code.</summary>
+/// <summary>
+/// The box a level's code is typed (or pasted) into, with a line that says what is wrong with a bad code. The
+/// keyboard's choice (<see cref="UIChoiceRing"/>) is the box or play; Enter plays from either, and typing brings the
+/// choice back to the box.
+/// </summary>
 public sealed class UICodePopup : Component
 {
     /// <summary>What the line under the box says before anything went wrong.</summary>
@@ -12,6 +16,7 @@ public sealed class UICodePopup : Component
 
     public TextField? codeField;
     public Text? messageTxt;
+    public UIChoiceRing? ring;
 
     /// <summary>The line's colour for help, and for a problem.</summary>
     public Engine.Mathematics.Color helpColor = Engine.Mathematics.Color.White;
@@ -25,6 +30,7 @@ public sealed class UICodePopup : Component
     {
         if (codeField is not null) codeField.Value = "";
         Say(Help, helpColor);
+        ChooseBox();
     }
 
     public void ShowProblem(string problem) => Say(problem, problemColor);
@@ -49,6 +55,12 @@ public sealed class UICodePopup : Component
         {
             codeField.Value = codeField.Value.ToUpperInvariant();
             Say(Help, helpColor);
+            ChooseBox();
         });
+    }
+
+    private void ChooseBox()
+    {
+        if (codeField is not null) ring?.Choose(codeField.GameObject.Rect());
     }
 }

@@ -7,9 +7,10 @@ namespace Glowrix.Ui;
 /// <summary>
 /// The keyboard for desktop players: Enter presses the main button of the screen or popup in front; on the play
 /// screen the arrows, Space and Enter play the board (<see cref="Core.BoardCursor"/>) and R restarts, H uses a hint
-/// and S skips; on level select the arrows and Enter choose a level (<see cref="UILevelFocus"/>), C opens the code box
-/// and E the endless picker (as E does on the complete screen that offers it); on home D plays the daily puzzle. Keys press the very buttons, so the same handlers and
-/// guards run. Escape is the navigator's back key.
+/// and S skips; on level select the arrows, Tab and Enter choose a level or a button under the list
+/// (<see cref="UILevelFocus"/>), C opens the code box and E the endless picker (as E does on the complete screen that
+/// offers it); in a popup with choices the arrows and Tab move between them (<see cref="UIChoiceRing"/>); on home D plays
+/// the daily puzzle. Keys press the very buttons, so the same handlers and guards run. Escape is the navigator's back key.
 /// </summary>
 public sealed class UIKeyboardShortcuts : Component
 {
@@ -62,6 +63,10 @@ public sealed class UIKeyboardShortcuts : Component
             if (input.GetKeyDown(Key.C)) codeBt?.Press();
             if (input.GetKeyDown(Key.E)) endlessBt?.Press();
             if (levelFocus?.OnKeys(input) == true) return;
+        }
+        else if (front.GetComponent<UIChoiceRing>()?.OnKeys(input) == true)
+        {
+            return;
         }
         if (input.GetKeyDown(Key.Enter) && mainButtons.TryGetValue(front, out var main)) main.Press();
     }

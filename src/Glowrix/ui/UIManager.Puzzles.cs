@@ -20,6 +20,7 @@ public sealed partial class UIManager
 
     public UIDailyPanel? uiDailyPanel;
     public UICodePopup? uiCodePopup;
+    public UIEndlessPopup? uiEndlessPopup;
 
     public void HomeOnDailyBtClk()
     {
@@ -129,6 +130,7 @@ public sealed partial class UIManager
     private void OpenEndlessPopup()
     {
         foreach (var difficulty in Difficulty.Choices) LevelFactory.instance?.OrderEndless(difficulty);
+        uiEndlessPopup?.OnLoad();
         ClosePanelImmediately();
         StartSequence(DoOpenPopup(endlessPanel, 0.6f));
     }

@@ -92,6 +92,7 @@ public sealed partial class UIManager : Component
         uiDailyPanel = homePanel?.GetComponentInChildren<UIDailyPanel>();
         uiDailyPanel?.OnStart();
         uiCodePopup = codePanel?.GetComponent<UICodePopup>();
+        uiEndlessPopup = endlessPanel?.GetComponent<UIEndlessPopup>();
         uiResultPopup = resultPanel?.GetComponent<UIResultPopup>();
 
         foreach (var header in Scene.FindObjectsOfType<UIHeaderPanel>())

@@ -11,8 +11,9 @@ public static class GeneratedGame
     /// <summary>A Thursday: its daily puzzle is of the fourth step.</summary>
     public static readonly DateOnly Thursday = new(2026, 12, 24);
 
-    public static FlowGame Start(TestGenerator generator, DateOnly? today = null, string? dataDir = null, Action<FlowGame>? beforeStart = null) =>
-        new(dataDir: dataDir, beforeStart: game =>
+    public static FlowGame Start(TestGenerator generator, DateOnly? today = null, string? dataDir = null, Action<FlowGame>? beforeStart = null,
+        List<Glowrix.Core.LevelGroup>? catalogue = null) =>
+        new(catalogue, dataDir, beforeStart: game =>
         {
             var scene = game.Scene;
             game.Game.Services.Clock = new SceneClock((today ?? Thursday).ToDateTime(new TimeOnly(10, 0)), () => scene.Time.TimeSinceStart);

@@ -32,6 +32,9 @@ public static class InputScript
         ["E"] = Key.E,
         ["Backspace"] = Key.Backspace,
         ["Paste"] = Key.Paste,
+        ["Tab"] = Key.Tab,
+        ["BackTab"] = Key.BackTab,
+        ["Shift+Tab"] = Key.BackTab,
     };
 
     public static List<ScriptCommand> Load(string path)

@@ -26,6 +26,11 @@ internal static class CodePopup
         var play = Widgets.IconPill(card, "CodePlayBt", Panels.ButtonGold, Icons.PlayDark, "PLAY", 60, UiColours.OnBright, 150)
             .At(UiAnchor.Bottom, 0, 70, 520, 150).Bind(ui.CodeOnPlayBtClk);
         kit.MainButton(popup.GameObject, play);
+        var ring = popup.GameObject.AddComponent<UIChoiceRing>();
+        ring.choices = [box.Rect, play.Rect];
+        ring.chosenScale = 1;
+        ring.frame = Widgets.FocusRing(card);
+        code.ring = ring;
         return code;
     }
 }

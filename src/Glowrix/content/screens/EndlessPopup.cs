@@ -31,6 +31,10 @@ internal static class EndlessPopup
             buttons.Add(button);
         }
         picker.pickBts = [.. buttons];
+        var ring = popup.GameObject.AddComponent<UIChoiceRing>();
+        ring.choices = [.. buttons.Select(b => b.Rect)];
+        ring.frame = Widgets.FocusRing(card);
+        picker.ring = ring;
         return popup.GameObject;
     }
 }

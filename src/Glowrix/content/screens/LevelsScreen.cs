@@ -44,16 +44,18 @@ internal static class LevelsScreen
 
         var playNow = Widgets.Pill(panel, "PlayNowBt", Panels.ButtonGold, "PLAY NOW", 56, UiColours.OnBright)
             .At(UiAnchor.Bottom, 0, 56, PlayNowWidth, 170).Bind(levels.OnPlayNowBtClk);
-        kit.Keys.codeBt = SideButton(panel, "EnterCodeBt", Icons.Code, "CODE", -1).Bind(ui.LevelsOnCodeBtClk);
-        kit.Keys.endlessBt = SideButton(panel, "EndlessBt", Icons.Endless, "ENDLESS", 1).Bind(ui.LevelsOnEndlessBtClk);
+        var code = SideButton(panel, "EnterCodeBt", Icons.Code, "CODE", -1).Bind(ui.LevelsOnCodeBtClk);
+        var endless = SideButton(panel, "EndlessBt", Icons.Endless, "ENDLESS", 1).Bind(ui.LevelsOnEndlessBtClk);
+        kit.Keys.codeBt = code;
+        kit.Keys.endlessBt = endless;
         levels.playnowTxt = Widgets.Caption(playNow);
         levels.playnowTxt.LineSpacing = 1.0f;
 
         var focus = panel.GameObject.AddComponent<UILevelFocus>();
         focus.levelsPanel = levels;
         focus.columns = ChapterBlockTemplate.Columns;
-        focus.frame = Widgets.Sliced(panel.AddImage("FocusRing", Panels.Focus, raycastTarget: false)).Rect;
-        focus.frame.GameObject.SetActive(false);
+        focus.barBts = [code, playNow, endless];
+        focus.frame = Widgets.FocusRing(panel);
         kit.Keys.levelFocus = focus;
 
         ScreenClips.Screen(panel.GameObject);

@@ -72,5 +72,13 @@ internal static class Widgets
         return widget;
     }
 
+    /// <summary>The keyboard's ring, hidden until a key puts it round a button; it never takes the pointer.</summary>
+    public static RectTransform FocusRing(RectTransform parent)
+    {
+        var ring = Sliced(parent.AddImage("FocusRing", Panels.Focus, raycastTarget: false)).Rect;
+        ring.GameObject.SetActive(false);
+        return ring;
+    }
+
     public static Text Caption(Button button) => button.Rect.Find("Label")!.GameObject.GetComponent<Text>()!;
 }
