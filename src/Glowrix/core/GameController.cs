@@ -139,7 +139,7 @@ public sealed class GameController : Component
     {
         if (!cellsManager!.usedHint) gameData!.hint = gameData.hint.Plus(-1);
         var record = gameData!.GetData(gameData.currentType);
-        if (generatedLevel is not null) generatedLevel.usedHint = true;
+        if (generatedLevel is not null) KeepHint(generatedLevel);
         else if (record is not null && gameData.currentLevel >= 0 && gameData.currentLevel < record.usedHints.Count)
             record.usedHints[gameData.currentLevel] = true;
         cellsManager.usedHint = true;
@@ -153,8 +153,16 @@ public sealed class GameController : Component
         gameData!.skip = gameData.skip.Plus(-1);
         // A generated level skipped is simply left: a daily puzzle stays unsolved, an endless run goes on.
         if (generatedLevel is null) levelManager!.Skip(gameData.currentType, gameData.currentLevel);
+        else LevelFactory.instance?.Skip(generatedLevel);
         uiManager?.OnComplete(0, cellsManager!.currentMap?.GetStarCount() ?? 0, false, true);
         gameData.SaveGameData();
+    }
+
+    /// <summary>The hint stays on for as long as the generated level lasts (the factory keeps it past a restart).</summary>
+    private static void KeepHint(GeneratedLevel level)
+    {
+        level.usedHint = true;
+        LevelFactory.instance?.RememberHint(level);
     }
 
     /// <summary>Coins the level in play pays on its first completion.</summary>

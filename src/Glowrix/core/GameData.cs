@@ -83,7 +83,7 @@ public sealed class GameData : Component
             if (levelGroupDatas is { datas.Count: > 0 }) files.Add((SaveFilePath, JsonRecords.ToJson(levelGroupDatas, SaveJson.Default.LevelGroupDatas)));
             // A record left empty is written too when a file was there (a damaged one kept aside), so it is read cleanly next time.
             var dailyPath = dataSaveLocation + DailyRecord.FileName;
-            if (daily.days.Count > 0 || File.Exists(dailyPath)) files.Add((dailyPath, JsonRecords.ToJson(daily, SaveJson.Default.DailyRecord)));
+            if (!daily.IsEmpty || File.Exists(dailyPath)) files.Add((dailyPath, JsonRecords.ToJson(daily, SaveJson.Default.DailyRecord)));
             FileSet.WriteAll(files);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

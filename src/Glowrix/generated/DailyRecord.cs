@@ -3,9 +3,10 @@ using System.Text.Json.Serialization;
 namespace Glowrix.Generated;
 
 /// <summary>
-/// The player's record of daily puzzles, kept in "Daily.json": the days solved, each with its best stars. The
-/// counts shown (days solved, stars, the current and the longest streak) are read from the days, so they can
-/// never disagree with them.
+/// The player's record of generated levels, kept in "Daily.json": the days whose daily puzzle was solved, each with
+/// its best stars, the day whose puzzle has its hint on, and the endless run to continue. The counts shown (days
+/// solved, stars, the current and the longest streak) are read from the days, so they can never disagree with them.
+/// A file written before the hint day and the run were kept reads as a record without them.
 /// </summary>
 public sealed class DailyRecord
 {
@@ -16,8 +17,20 @@ public sealed class DailyRecord
 
     public List<DailyDay> days = [];
 
+    /// <summary>The day whose daily puzzle has its hint markers on; only today's counts, since each day has its own puzzle.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public DateOnly? hintDay;
+
+    /// <summary>The endless run to continue, once one was started.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public EndlessRun? endless;
+
     [JsonIgnore]
     public int DaysSolved => days.Count;
+
+    /// <summary>Nothing to keep yet: no day solved, no hint on, no run.</summary>
+    [JsonIgnore]
+    public bool IsEmpty => days.Count == 0 && hintDay is null && endless is null;
 
     [JsonIgnore]
     public int Stars => days.Sum(d => d.stars);
@@ -78,5 +91,13 @@ public sealed class DailyRecord
         var changed = kept.Count != days.Count || kept.Zip(days).Any(p => p.First.date != p.Second.date || p.First.stars != p.Second.stars);
         days = kept;
         return changed;
+    }
+
+    /// <summary>Drops an endless run read from a file that the game could not have made (a code that does not read, a step no choice has); true when it did.</summary>
+    public bool DropUnplayableRun()
+    {
+        if (endless is null || endless.TryRead(out _)) return false;
+        endless = null;
+        return true;
     }
 }

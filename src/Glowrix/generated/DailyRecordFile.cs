@@ -23,6 +23,7 @@ internal static class DailyRecordFile
             return new DailyRecord();
         }
         if (record.Normalise()) data.Scene.Log.Warning($"{DailyRecord.FileName} had days twice or stars out of range; they are set right");
+        if (record.DropUnplayableRun()) data.Scene.Log.Warning($"{DailyRecord.FileName} had an endless run the game could not have made; a new run starts when one is picked");
         return record;
     }
 

@@ -37,9 +37,13 @@ public sealed class GeneratedLevel(GeneratedKind kind, LevelCode code)
     public string Caption => kind switch
     {
         GeneratedKind.Daily => "DAILY - " + DayText(date),
-        GeneratedKind.Endless => string.Format(CultureInfo.InvariantCulture, "ENDLESS {0} - {1}", Upper(Difficulty.Name), number),
+        GeneratedKind.Endless => EndlessCaption(Difficulty, number),
         _ => Upper(Difficulty.Name) + " PUZZLE",
     };
+
+    /// <summary>"ENDLESS HARD - 3": the third level of a hard run.</summary>
+    public static string EndlessCaption(Difficulty difficulty, int number) =>
+        string.Format(CultureInfo.InvariantCulture, "ENDLESS {0} - {1}", Upper(difficulty.Name), number);
 
     /// <summary>The complete screen's line: "DAILY THU 24 DEC COMPLETE", "ENDLESS HARD 3 COMPLETE", "PUZZLE 7K2Q-X9PA COMPLETE".</summary>
     public string CompleteCaption => kind switch

@@ -10,7 +10,8 @@ namespace Glowrix.Generated;
 /// levels opened by their code. Levels are ordered ahead of their need (today's puzzle a moment after start, the
 /// first level of each difficulty when the picker opens, the next endless level while one is played), so a player
 /// hardly ever waits. The generator runs off the main thread and touches nothing of the scene; what it made is
-/// taken on the main thread. It also keeps the daily record when a daily puzzle is finished.
+/// taken on the main thread. It also keeps the record of them: the daily puzzles finished, the hints paid while
+/// their levels last, and the endless run to continue after a restart.
 /// </summary>
 public sealed class LevelFactory : Component
 {
@@ -53,13 +54,32 @@ public sealed class LevelFactory : Component
         return order;
     }
 
-    /// <summary>Today's daily puzzle, its making ordered.</summary>
+    /// <summary>Today's daily puzzle, its making ordered; its hint stays on all day once paid.</summary>
     public GeneratedLevel Daily()
     {
         var today = Today;
-        var level = new GeneratedLevel(GeneratedKind.Daily, DailyPuzzle.For(today)) { date = today };
+        var level = new GeneratedLevel(GeneratedKind.Daily, DailyPuzzle.For(today)) { date = today, usedHint = Record?.hintDay == today };
         Order(level.code);
         return level;
+    }
+
+    /// <summary>The endless run saved to continue, when the game can play it.</summary>
+    public EndlessRun? Run => Record?.endless is { } run && run.TryRead(out _) ? run : null;
+
+    /// <summary>The level the saved endless run plays now, with its hint flag, its making ordered; null without a run.</summary>
+    public GeneratedLevel? Continue()
+    {
+        if (Record?.endless is not { } run || !run.TryRead(out var code)) return null;
+        Order(code);
+        OrderEndless(run.Difficulty);
+        return new GeneratedLevel(GeneratedKind.Endless, code) { number = run.Number, usedHint = run.usedHint };
+    }
+
+    /// <summary>Orders what the endless picker offers: the first level of each difficulty, and the saved run's level.</summary>
+    public void OrderPicks()
+    {
+        foreach (var difficulty in Difficulty.Choices) OrderEndless(difficulty);
+        if (Run is { } run && run.TryRead(out var code)) Order(code);
     }
 
     /// <summary>The level of a code, its making ordered.</summary>
@@ -87,8 +107,21 @@ public sealed class LevelFactory : Component
         var level = new GeneratedLevel(GeneratedKind.Endless, upcoming[difficulty]) { number = number };
         upcoming.Remove(difficulty);
         OrderEndless(difficulty);
+        if (Record is { } record) record.endless = EndlessRun.At(level.code, number - 1);
         return level;
     }
+
+    /// <summary>Keeps a generated level's hint on for as long as the level lasts: the daily puzzle all its day, an endless level until its run moves on.</summary>
+    public void RememberHint(GeneratedLevel level)
+    {
+        level.usedHint = true;
+        if (Record is not { } record) return;
+        if (level.kind == GeneratedKind.Daily) record.hintDay = level.date;
+        else if (IsRunsLevel(record, level)) record.endless!.usedHint = true;
+    }
+
+    /// <summary>A generated level skipped: an endless run moves on.</summary>
+    public void Skip(GeneratedLevel level) => MoveRunOn(level);
 
     /// <summary>
     /// Records a finished generated level and sets the coins it pays; true on its first completion. A daily puzzle
@@ -108,8 +141,22 @@ public sealed class LevelFactory : Component
         {
             level.reward = GeneratedRewards.Level(level.Difficulty);
         }
+        MoveRunOn(level);
         return first;
     }
+
+    private static DailyRecord? Record => GameData.instance?.daily;
+
+    /// <summary>The saved run's level is finished or skipped: the run now plays the level ordered after it (a replay of an older level moves nothing).</summary>
+    private void MoveRunOn(GeneratedLevel level)
+    {
+        if (Record is not { } record || !IsRunsLevel(record, level)) return;
+        OrderEndless(level.Difficulty);
+        record.endless = EndlessRun.At(upcoming[level.Difficulty], level.number);
+    }
+
+    private static bool IsRunsLevel(DailyRecord record, GeneratedLevel level) =>
+        level.kind == GeneratedKind.Endless && record.endless is { } run && run.code == level.code.ToString();
 
     /// <summary>Drops the oldest made levels beyond <see cref="keep"/>; levels still being made stay.</summary>
     private void Forget()

@@ -62,6 +62,14 @@ public sealed partial class UIManager
         LeavePopupFor(factory.Endless(difficulty, 1));
     }
 
+    /// <summary>Plays on the saved endless run.</summary>
+    public void EndlessOnContinueBtClk()
+    {
+        PlayButtonSound();
+        if (Switching || Loading || LevelFactory.instance?.Continue() is not { } level) return;
+        LeavePopupFor(level);
+    }
+
     /// <summary>Plays the level of the code typed, or says what is wrong with it.</summary>
     public void CodeOnPlayBtClk()
     {
@@ -126,10 +134,10 @@ public sealed partial class UIManager
             StartSequence(DoOpenPanel(homePanel, 0.5f));
     }
 
-    /// <summary>Offers the endless difficulties, each one's first level ordered at once so that picking it hardly waits.</summary>
+    /// <summary>Offers the endless difficulties and the run to continue, each one's level ordered at once so that picking it hardly waits.</summary>
     private void OpenEndlessPopup()
     {
-        foreach (var difficulty in Difficulty.Choices) LevelFactory.instance?.OrderEndless(difficulty);
+        LevelFactory.instance?.OrderPicks();
         uiEndlessPopup?.OnLoad();
         ClosePanelImmediately();
         StartSequence(DoOpenPopup(endlessPanel, 0.6f));

@@ -62,4 +62,21 @@ public class DailyRecordTests
         Assert.Equal([(new DateOnly(2026, 12, 20), 0), (new DateOnly(2026, 12, 24), 3)], record.days.Select(d => (d.date, d.stars)));
         Assert.False(record.Normalise());
     }
+
+    [Theory]
+    [InlineData(7, 3, "73NQ-K8NR", true)]
+    [InlineData(1, 0, "10P1-P1HV", true)]
+    [InlineData(7, 3, "73NQ-K8NS", false)]
+    [InlineData(4, 3, "73NQ-K8NR", false)]
+    [InlineData(3, 0, "3000-0003", false)]
+    [InlineData(7, -1, "73NQ-K8NR", false)]
+    [InlineData(0, 0, "", false)]
+    public void An_endless_run_read_from_a_file_is_kept_only_when_the_game_could_have_made_it(int step, int played, string code, bool kept)
+    {
+        var record = new DailyRecord { endless = new EndlessRun { step = step, played = played, code = code } };
+
+        Assert.Equal(!kept, record.DropUnplayableRun());
+
+        Assert.Equal(kept, record.endless is not null);
+    }
 }

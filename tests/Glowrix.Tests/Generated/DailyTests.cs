@@ -99,6 +99,47 @@ public class DailyTests
     }
 
     [Fact]
+    public void A_hint_paid_on_the_days_puzzle_stays_on_all_day_after_a_restart_too_and_the_next_days_puzzle_starts_without()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "glowrix-test-" + Guid.NewGuid().ToString("N"));
+        static void PlayDaily(Flow.FlowGame game)
+        {
+            game.Click("DailyBt");
+            game.WaitForGenerated();
+        }
+        try
+        {
+            using (var game = Start(new TestGenerator(), dataDir: dir))
+            {
+                game.Data.hint = 2;
+                PlayDaily(game);
+                game.Click("HintBt");
+                game.Click("HomeBt");
+                game.WaitUntilShown("HomePanel");
+                game.Seconds(1);
+                PlayDaily(game);
+                Assert.True(game.Board.usedHint);
+                game.Click("HintBt");
+                Assert.Equal(1, (int)game.Data.hint);
+                game.Host.Quit();
+            }
+            Assert.Equal("""{"days":[],"hintDay":"2026-12-24"}""", File.ReadAllText(Path.Combine(dir, DailyRecord.FileName)));
+            using (var again = Start(new TestGenerator(), dataDir: dir))
+            {
+                PlayDaily(again);
+                Assert.True(again.Board.usedHint);
+            }
+            using var friday = Start(new TestGenerator(), today: Thursday.AddDays(1), dataDir: dir);
+            PlayDaily(friday);
+            Assert.False(friday.Board.usedHint);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_daily_file_that_cannot_be_read_is_kept_aside_and_the_rest_of_the_progress_stays()
     {
         var dir = Path.Combine(Path.GetTempPath(), "glowrix-test-" + Guid.NewGuid().ToString("N"));

@@ -9,7 +9,8 @@ namespace Glowrix.Tests.Generated;
 
 public class EndlessTests
 {
-    private static FlowGame AtPicker(TestGenerator generator) => AtLevelSelectPopup(generator, "EndlessPopup", game => game.Click("EndlessBt"));
+    private static FlowGame AtPicker(TestGenerator generator, string? dataDir = null) =>
+        AtLevelSelectPopup(generator, "EndlessPopup", game => game.Click("EndlessBt"), dataDir);
 
     [Fact]
     public void Levels_of_the_difficulty_picked_follow_one_another_the_next_one_made_while_one_is_played()
@@ -91,6 +92,59 @@ public class EndlessTests
         Assert.Equal(stages, game.Data.GetData(LevelType.Welcome)!.levelStages);
         Assert.Equal(["Glowrix_Hint_Endless_Medium", "Glowrix_Skip_Endless_Medium"],
             game.Analytics.Events.Where(e => e.StartsWith("Glowrix_Hint", StringComparison.Ordinal) || e.StartsWith("Glowrix_Skip", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_run_survives_a_restart_continue_plays_the_level_left_with_its_hint_and_the_run_goes_on_from_it()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "glowrix-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            LevelCode left;
+            using (var game = AtPicker(new TestGenerator(), dir))
+            {
+                Assert.False(game.Shows("ContinueBt"));
+                game.Click("HardBt");
+                game.WaitForGenerated();
+                game.SolveAndWaitForLamps();
+                game.WaitUntilShown("NextBt", 6);
+                game.Click("NextBt");
+                game.WaitForGenerated();
+                left = game.Controller.generatedLevel!.code;
+                game.Data.hint = 1;
+                game.Click("HintBt");
+                game.Host.Quit();
+            }
+            Assert.Equal($$$"""{"days":[],"endless":{"step":7,"played":1,"code":"{{{left}}}","usedHint":true}}""",
+                File.ReadAllText(Path.Combine(dir, DailyRecord.FileName)));
+
+            using var again = AtPicker(new TestGenerator(), dir);
+            Assert.True(again.Shows("ContinueBt"));
+            Assert.Equal("ENDLESS HARD - 2", again.Text("ContinueTxt").Value);
+            again.Click("ContinueBt");
+            again.WaitForGenerated();
+
+            var level = again.Controller.generatedLevel!;
+            Assert.Equal((GeneratedKind.Endless, left, 2), (level.kind, level.code, level.number));
+            Assert.Equal("ENDLESS HARD - 2", again.Text("InfoTxt").Value);
+            Assert.True(again.Board.usedHint);
+            again.Click("HintBt");
+            Assert.Equal(0, (int)again.Data.hint);
+
+            again.SolveAndWaitForLamps();
+            again.WaitUntilShown("NextBt", 6);
+            var run = again.Data.daily.endless!;
+            Assert.Equal((2, false), (run.played, run.usedHint));
+            Assert.NotEqual(left.ToString(), run.code);
+            again.Click("NextBt");
+            again.WaitForGenerated();
+            Assert.Equal((run.code, 3), (again.Controller.generatedLevel!.code.ToString(), again.Controller.generatedLevel.number));
+            Assert.False(again.Board.usedHint);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Theory]

@@ -22,9 +22,9 @@ public static class GeneratedGame
         });
 
     /// <summary>Opens a popup of level select, by a click on its button or by a key, and waits until it is open.</summary>
-    public static FlowGame AtLevelSelectPopup(TestGenerator generator, string popup, Action<FlowGame> open)
+    public static FlowGame AtLevelSelectPopup(TestGenerator generator, string popup, Action<FlowGame> open, string? dataDir = null)
     {
-        var game = Start(generator);
+        var game = Start(generator, dataDir: dataDir);
         game.Click("LevelsBt");
         game.WaitUntilShown("LevelsPanel");
         game.Seconds(0.6);
