@@ -42,6 +42,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private List<Engine.Rendering.Sprite> hiddenSprites = [];
     private ScriptRunner? script;
     private bool minimised;
+    private IDisposable? soundsHeld;
 
     public int Run()
     {
@@ -61,6 +62,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         // the glyphs and compile the code of the first frame. They are set going from one of them, so the window
         // starts opening at once. From the first frame on, only this thread touches the scene.
         phases.Mark("run");
+        // Sounds are synthesised once the first frame is up: before, they would take the processor from the window.
+        soundsHeld = AudioClip.HoldRendering();
         var starting = Task.Run(StartWorkers);
         if (!OpenWindow())
         {
@@ -196,6 +199,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 // compete with it for the processor.
                 var hidden = hiddenSprites;
                 _ = Task.Run(() => renderer!.Atlas.PackAhead(hidden, threads: Math.Max(1, Environment.ProcessorCount / 2)));
+                soundsHeld?.Dispose();
                 // The sound device opens once the first frame is up; until then the mixer keeps scene time.
                 // Frame benchmarks leave it closed: a device that plays into nothing can hold the stream's
                 // lock for milliseconds, which would be measured as drawing.

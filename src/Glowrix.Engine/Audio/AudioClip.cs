@@ -5,13 +5,20 @@ namespace Glowrix.Engine.Audio;
 /// <summary>
 /// A named sound: float PCM at <see cref="SampleRate"/>, mono or interleaved stereo. A generated clip is
 /// rendered on a background thread; until it is ready, music waits for it in silence and one-shots of it
-/// are skipped (a click heard late is worse than one not heard).
+/// are skipped (a click heard late is worse than one not heard). While a host holds rendering back
+/// (<see cref="HoldRendering"/>), generated clips wait to start.
 /// </summary>
 public sealed class AudioClip
 {
     public const int SampleRate = 44100;
 
+    private static readonly Lock HoldLock = new();
+    private static readonly List<AudioClip> Held = [];
+    private static int holds;
+
     private readonly float expectedSeconds;
+    private readonly Func<float[]>? render;
+    private readonly TaskCompletionSource? rendered;
     private volatile float[]? samples;
 
     /// <summary>A clip over samples already rendered; it is ready at once.</summary>
@@ -31,7 +38,18 @@ public sealed class AudioClip
         Name = name;
         Channels = CheckChannels(channels);
         expectedSeconds = seconds;
-        WhenReady = Task.Run(() => Publish(render()));
+        this.render = render;
+        rendered = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        WhenReady = rendered.Task;
+        lock (HoldLock)
+        {
+            if (holds > 0)
+            {
+                Held.Add(this);
+                return;
+            }
+        }
+        StartRendering();
     }
 
     public string Name { get; }
@@ -73,6 +91,16 @@ public sealed class AudioClip
         return new AudioClip(name, seconds, channels, render);
     }
 
+    /// <summary>
+    /// Holds back the rendering of clips generated from now on until every hold is disposed, when they all start: a
+    /// host that opens its window lets nothing else take the processor from it, and sounds wait until it is up.
+    /// </summary>
+    public static IDisposable HoldRendering()
+    {
+        lock (HoldLock) holds++;
+        return new RenderingHold();
+    }
+
     /// <summary>Writes the clip as a 16-bit PCM WAV file, for listening to it outside the game.</summary>
     public void ToWav(Stream stream)
     {
@@ -98,12 +126,47 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
-    private void Publish(float[] rendered)
+    private void StartRendering() => Task.Run(() =>
     {
-        ArgumentNullException.ThrowIfNull(rendered);
-        if (rendered.Length % Channels != 0)
+        try
+        {
+            Publish(render!());
+            rendered!.SetResult();
+        }
+        catch (Exception e)
+        {
+            rendered!.SetException(e);
+        }
+    });
+
+    private void Publish(float[] pcm)
+    {
+        ArgumentNullException.ThrowIfNull(pcm);
+        if (pcm.Length % Channels != 0)
             throw new InvalidOperationException($"Audio clip {Name}: stereo samples must come in left and right pairs.");
-        samples = rendered;
+        samples = pcm;
+    }
+
+    private static void Release()
+    {
+        AudioClip[] waiting;
+        lock (HoldLock)
+        {
+            if (--holds > 0) return;
+            waiting = [.. Held];
+            Held.Clear();
+        }
+        foreach (var clip in waiting) clip.StartRendering();
+    }
+
+    private sealed class RenderingHold : IDisposable
+    {
+        private int released;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref released, 1) == 0) Release();
+        }
     }
 
     private static int CheckChannels(int channels) =>
