@@ -42,6 +42,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private List<Engine.Rendering.Sprite> hiddenSprites = [];
     private ScriptRunner? script;
     private bool minimised;
+    // The first frame's update ran with the composition, before the window was up.
+    private bool firstUpdateDone;
     private IDisposable? soundsHeld;
 
     public int Run()
@@ -57,10 +59,11 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         using var signals = quit.ListenToSignals(log);
         dataFolder = DesktopServices.OpenDataFolder(options, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
 
-        // While the window opens, other threads compose the scene, bake the pictures its first frame shows, draw
-        // the glyphs and compile the code of the first frame. They are set going from one of them, so the window
-        // starts opening at once. From the first frame on, only this thread touches the scene.
+        // While the window opens, other threads compose the scene, run its first frame's update, bake the pictures
+        // that frame shows, draw the glyphs and compile the code of the first frame. They are set going from one of
+        // them, so the window starts opening at once. From the first frame on, only this thread touches the scene.
         phases.Mark("run");
         // Sounds are synthesised once the first frame is up: before, they would take the processor from the window.
         soundsHeld = AudioClip.HoldRendering();
@@ -78,7 +81,6 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             hiddenSprites = composed.Hidden;
             phases.Mark("handover");
             if (workers.Metrics.GetAwaiter().GetResult() is { } real) composed.Scene.GetSystem<UiSystem>().TextMeasurer = real;
-            if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
             renderer = new FrameRenderer(workers.Fonts.GetAwaiter().GetResult(), composed.Atlas);
             if (options.Benchmark == BenchmarkMode.Startup) renderer.Trace = phases.Mark;
             return Loop(composed.Scene);
@@ -126,15 +128,34 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         if (options.Benchmark == BenchmarkMode.Draw) DrawLoadScene.Build(scene);
         else composition.Build(scene, options);
         phases.Mark("built");
-        // The pictures shown now or by the first frame are baked (on several threads) and packed, and their page's
-        // mipmaps built, while the window may still be opening; the hidden ones are baked once the first frame is up.
-        var (visible, hidden) = SceneSprites.Collect(scene, options.Benchmark == BenchmarkMode.Draw ? null : composition.FirstPictures?.Invoke(scene),
+        // The pictures shown now or by the first frame are baked (on several threads) while this thread runs the first
+        // frame's update; then every picture that frame shows is packed and its page's mipmaps built, while the window
+        // may still be opening. The hidden ones are baked once the first frame is up.
+        var firstPictures = options.Benchmark == BenchmarkMode.Draw ? null : composition.FirstPictures?.Invoke(scene);
+        var (shown, _) = SceneSprites.Collect(scene, firstPictures);
+        var baking = Task.Run(() => atlas.Prebake(shown.OrderByDescending(s => s.Width * s.Height), threads: Math.Max(1, Environment.ProcessorCount / 2)));
+        if (!options.Fullscreen) FirstFrameUpdate(scene);
+        baking.GetAwaiter().GetResult();
+        var (visible, hidden) = SceneSprites.Collect(scene, firstPictures,
             options.Benchmark == BenchmarkMode.Draw ? null : composition.LaterPictures?.Invoke(scene));
         atlas.RequireAll(visible);
         phases.Mark("baked");
         atlas.Prepare();
         phases.Mark("mipmaps");
         return new Composed(scene, hidden, atlas);
+    }
+
+    /// <summary>
+    /// The first frame's update (the game's start sequence, the longest of all), run with the composition: the scene
+    /// is still this thread's alone, its screen is the window's size, and the window has no input yet but a script's.
+    /// A full-screen window's size is known only once it is up, so there it runs in the first frame instead.
+    /// </summary>
+    private void FirstFrameUpdate(Scene scene)
+    {
+        script?.BeforeFrame(scene);
+        scene.Tick(options.FixedTimeStep ? FixedFrameTime : 0f);
+        firstUpdateDone = true;
+        phases.Mark("tick");
     }
 
     private bool OpenWindow()
@@ -174,11 +195,22 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             }
             var frameStart = clock.Elapsed.TotalMilliseconds;
             var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            WriteInput(scene, input);
             var dt = options.FixedTimeStep ? FixedFrameTime : Math.Clamp((float)(frameStart - lastStart) / 1000f, 0f, MaxFrameTime);
             lastStart = frameStart;
-            if (frame == 0) FirstUpdate(scene, dt);
-            else scene.Tick(dt);
+            if (frame == 0 && firstUpdateDone)
+            {
+                // Whatever the window heard meanwhile reaches the scene in the next frame.
+                input.Poll();
+                FollowWindow(scene);
+                renderer!.Load();
+                renderer.Prime();
+            }
+            else
+            {
+                WriteInput(scene, input);
+                if (frame == 0) FirstUpdate(scene, dt);
+                else scene.Tick(dt);
+            }
             audio.Pump();
             // One more look between the update and the drawing, so the frame's own work is no long blind spot.
             input.Poll();
@@ -246,10 +278,10 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     }
 
     /// <summary>
-    /// The first frame's update (the game's start sequence, the longest of all) runs on a worker while this thread
-    /// sends the pictures and glyphs to the GPU and has the driver set up its drawing, none of which touches the
-    /// scene; the scene comes back, whole, before anything else of the frame. Input and the window's size were
-    /// given to the scene before, as in every frame.
+    /// The first frame's update of a full-screen window runs on a worker while this thread sends the pictures and
+    /// glyphs to the GPU and has the driver set up its drawing, none of which touches the scene; the scene comes back,
+    /// whole, before anything else of the frame. Input and the window's size were given to the scene before, as in
+    /// every frame.
     /// </summary>
     private void FirstUpdate(Scene scene, float dt)
     {
