@@ -116,7 +116,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private Composed Compose(Log log, ITextMeasurer measurer)
     {
         var services = DesktopServices.Create(options, dataFolder!, log);
-        var atlas = new SpriteAtlas();
+        var atlas = new SpriteAtlas(options.Benchmark == BenchmarkMode.Draw ? null : PictureCache.Open(PictureCache.DefaultRoot()));
         if (options.Benchmark != BenchmarkMode.Draw && composition.PicturesBeforeBuild?.Invoke(services) is { } early)
             _ = Task.Run(() => atlas.Prebake(early.OfType<Engine.Rendering.Sprite>()));
         var scene = new Scene(services, options.FixedTimeStep ? FixedSeed : Environment.TickCount)

@@ -7,8 +7,9 @@ namespace Glowrix.Desktop.Rendering;
 
 /// <summary>
 /// The pictures a frame draws, packed on a few atlas pages: the shapes the backend draws with (white, a disc,
-/// a glow) and every sprite, baked by the engine's art canvas and premultiplied. Sprites are placed before a
-/// frame is drawn (<see cref="Require"/>), and all pages that changed are sent once (<see cref="UploadChanged"/>).
+/// a glow) and every sprite, baked by the engine's art canvas and premultiplied, or read from the pictures kept on
+/// disk (<see cref="PictureCache"/>). Sprites are placed before a frame is drawn (<see cref="Require"/>), and all
+/// pages that changed are sent once (<see cref="UploadChanged"/>).
 /// Sprites can be baked on other threads ahead of need (<see cref="Prebake"/>), or baked and packed there on pages
 /// of their own that the main thread takes one a frame (<see cref="PackAhead"/>).
 /// </summary>
@@ -26,10 +27,13 @@ internal sealed class SpriteAtlas
     private readonly ConditionalWeakTable<Sprite, Placed> placed = [];
     private readonly ConcurrentDictionary<Sprite, PreparedPicture> prebaked = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<PackedPage> packed = new();
+    private readonly PictureCache cache;
     private int prebaking;
 
-    public SpriteAtlas()
+    /// <param name="cache">Where baked pictures are kept between runs; by default nothing is kept.</param>
+    public SpriteAtlas(PictureCache? cache = null)
     {
+        this.cache = cache ?? PictureCache.None;
         var shapes = BuiltinShapes.Draw();
         White = Add(shapes.White);
         Disc = Add(shapes.Disc);
@@ -84,7 +88,7 @@ internal sealed class SpriteAtlas
         {
             Parallel.ForEach(sprites, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, s =>
             {
-                if (!placed.TryGetValue(s, out _) && !prebaked.ContainsKey(s)) prebaked.TryAdd(s, PreparedPicture.Of(s));
+                if (!placed.TryGetValue(s, out _) && !prebaked.ContainsKey(s)) prebaked.TryAdd(s, cache.Prepare(s));
             });
         }
         finally
@@ -111,7 +115,7 @@ internal sealed class SpriteAtlas
         var pictures = new ConcurrentDictionary<Sprite, PreparedPicture>(ReferenceEqualityComparer.Instance);
         Parallel.ForEach(sprites, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, s =>
         {
-            if (!placed.TryGetValue(s, out _)) pictures.TryAdd(s, PreparedPicture.Of(s));
+            if (!placed.TryGetValue(s, out _)) pictures.TryAdd(s, cache.Prepare(s));
         });
         var shared = new List<PackedPage>();
         // Largest first packs tighter; the order is otherwise of no account.
@@ -180,7 +184,7 @@ internal sealed class SpriteAtlas
 
     private AtlasRegion Place(Sprite sprite)
     {
-        var picture = prebaked.TryRemove(sprite, out var ready) ? ready : PreparedPicture.Of(sprite);
+        var picture = prebaked.TryRemove(sprite, out var ready) ? ready : cache.Prepare(sprite);
         var region = Add(picture);
         placed.AddOrUpdate(sprite, new Placed(region));
         return region;

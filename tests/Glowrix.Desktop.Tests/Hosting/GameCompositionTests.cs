@@ -93,4 +93,20 @@ public sealed class GameCompositionTests
         Assert.True(shown.Count > 10, $"{shown.Count} pictures shown");
         Assert.Subset(named, shown);
     }
+
+    [Fact]
+    public void No_two_different_pictures_of_the_game_share_a_name_and_a_size()
+    {
+        // Pictures kept on disk are found again by name and size: two drawings under one name would swap.
+        using var temp = new TempFolder();
+        var scene = ComposeOnAWorkerThread(temp.Path);
+        scene.Tick(1f / 60f);
+        var (visible, hidden) = SceneSprites.Collect(scene, GameComposition.Scene.FirstPictures!(scene), GameComposition.Scene.LaterPictures!(scene));
+        var all = visible.Concat(hidden).Concat(Backgrounds.All.SelectMany(b => new[] { b.bg, b.icon }).OfType<Sprite>())
+            .Concat(Content.UiArt.AppIcon.Sizes.Select(Content.UiArt.AppIcon.Make)).Distinct().ToList();
+
+        Assert.True(all.Count > 100, $"{all.Count} pictures");
+        var shared = all.GroupBy(s => (s.Name, s.Width, s.Height)).Where(g => g.Count() > 1).Select(g => g.Key.Name);
+        Assert.Empty(shared);
+    }
 }

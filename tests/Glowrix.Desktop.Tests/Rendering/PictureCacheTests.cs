@@ -1,0 +1,125 @@
+using Glowrix.Desktop.Rendering;
+using Glowrix.Desktop.Tests.Support;
+using Glowrix.Engine.Mathematics;
+using Glowrix.Engine.Rendering;
+using Glowrix.Engine.Rendering.Art;
+
+namespace Glowrix.Desktop.Tests.Rendering;
+
+/// <summary>Pictures kept on disk between runs: read back exactly as baked, baked again when their entry is damaged.</summary>
+public sealed class PictureCacheTests
+{
+    private static Sprite Disc(string name, Color colour, int size = 24)
+    {
+        var bakes = 0;
+        var sprite = new Sprite(name, size, size, c =>
+        {
+            bakes++;
+            c.Fill(Shape.Circle(size / 2f, size / 2f, size / 3f), colour);
+        });
+        Bakes[sprite] = () => bakes;
+        return sprite;
+    }
+
+    private static readonly Dictionary<Sprite, Func<int>> Bakes = new(ReferenceEqualityComparer.Instance);
+
+    private static byte[] Baked(Sprite sprite) => sprite.Bake().Premultiplied.AsSpan(0, sprite.Width * sprite.Height * 4).ToArray();
+
+    [Fact]
+    public void A_picture_baked_once_is_read_back_by_the_next_run_without_drawing_it()
+    {
+        using var temp = new TempFolder();
+        var first = Disc("lamp", Color.White);
+        var expected = Baked(first);
+
+        var baked = PictureCache.Open(temp.Path).Prepare(first);
+        Assert.Equal(expected, baked.Pixels.AsSpan(0, expected.Length).ToArray());
+
+        // The next run: a fresh cache and a fresh sprite of the same name, whose routine must not run.
+        var again = Disc("lamp", Color.White);
+        var read = PictureCache.Open(temp.Path).Prepare(again);
+
+        Assert.Equal(expected, read.Pixels);
+        Assert.Equal((24, 24), (read.Width, read.Height));
+        Assert.Equal(0, Bakes[again]());
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("a pixel changed")]
+    [InlineData("another size")]
+    [InlineData("not a picture")]
+    public void A_damaged_entry_is_baked_again_and_rewritten(string damage)
+    {
+        using var temp = new TempFolder();
+        var cache = PictureCache.Open(temp.Path);
+        cache.Prepare(Disc("star", Color.White));
+        var entry = Assert.Single(Directory.GetFiles(cache.Folder!));
+        var bytes = File.ReadAllBytes(entry);
+        switch (damage)
+        {
+            case "truncated": bytes = bytes[..^7]; break;
+            case "a pixel changed": bytes[^40] ^= 0x5a; break;
+            case "another size": bytes[4] = 12; break;
+            default: bytes = "{\"CurrentBg\":1}"u8.ToArray(); break;
+        }
+        File.WriteAllBytes(entry, bytes);
+
+        var sprite = Disc("star", Color.White);
+        var read = PictureCache.Open(temp.Path).Prepare(sprite);
+
+        Assert.Equal(1, Bakes[sprite]());
+        Assert.Equal(Baked(sprite), read.Pixels.AsSpan(0, 24 * 24 * 4).ToArray());
+        // Rewritten whole: the run after reads it without drawing.
+        var next = Disc("star", Color.White);
+        PictureCache.Open(temp.Path).Prepare(next);
+        Assert.Equal(0, Bakes[next]());
+    }
+
+    [Fact]
+    public void Two_different_pictures_of_one_name_are_both_drawn_as_they_are()
+    {
+        using var temp = new TempFolder();
+        var cache = PictureCache.Open(temp.Path);
+        var white = Disc("badge", Color.White);
+        var red = Disc("badge", new Color(1f, 0f, 0f, 1f));
+
+        var a = cache.Prepare(white);
+        var b = cache.Prepare(red);
+
+        Assert.Equal(Baked(white), a.Pixels.AsSpan(0, 24 * 24 * 4).ToArray());
+        Assert.Equal(Baked(red), b.Pixels.AsSpan(0, 24 * 24 * 4).ToArray());
+        Assert.NotEqual(a.Pixels.AsSpan(0, 24 * 24 * 4).ToArray(), b.Pixels.AsSpan(0, 24 * 24 * 4).ToArray());
+    }
+
+    [Fact]
+    public void A_new_build_starts_a_folder_of_its_own_and_leaves_other_folders_alone()
+    {
+        using var temp = new TempFolder();
+        var oldBuild = Directory.CreateDirectory(Path.Combine(temp.Path, "0123456789abcdef")).FullName;
+        File.WriteAllText(Path.Combine(oldBuild, "old.px"), "x");
+        var players = Directory.CreateDirectory(Path.Combine(temp.Path, "saves")).FullName;
+
+        var cache = PictureCache.Open(temp.Path);
+        cache.Prepare(Disc("hint", Color.White));
+
+        Assert.False(Directory.Exists(oldBuild));
+        Assert.True(Directory.Exists(players));
+        Assert.Equal(temp.Path, Path.GetDirectoryName(cache.Folder));
+        Assert.Single(Directory.GetFiles(cache.Folder!));
+    }
+
+    [Fact]
+    public void Without_a_usable_folder_every_picture_is_baked()
+    {
+        using var temp = new TempFolder();
+        var file = temp.File("a file, not a folder");
+        File.WriteAllText(file, "");
+
+        var cache = PictureCache.Open(file);
+        var sprite = Disc("block", Color.White);
+
+        Assert.Null(cache.Folder);
+        Assert.Equal(Baked(sprite), cache.Prepare(sprite).Pixels.AsSpan(0, 24 * 24 * 4).ToArray());
+    }
+}
