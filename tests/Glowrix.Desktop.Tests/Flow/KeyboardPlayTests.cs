@@ -5,7 +5,7 @@ namespace Glowrix.Desktop.Tests.Flow;
 /// <summary>The game played with real keys sent to its window, the mouse never touched.</summary>
 public sealed class KeyboardPlayTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
+    private static TimeSpan Limit => Patience.Seconds(10);
 
     [SkippableFact]
     public void Enter_plays_the_arrows_and_Space_solve_the_first_level_and_Enter_goes_on_to_the_next()
@@ -20,7 +20,7 @@ public sealed class KeyboardPlayTests
 
         Xdo.Key("Return");
         Assert.True(Logged(analytics, "Glowrix_Level_001"), $"Enter did not play\n{game}");
-        Thread.Sleep(1500);
+        Thread.Sleep(Patience.Seconds(1.5));
         // The first arrow shows the cursor; walking left and down brings it to the bottom-left cell.
         var size = FirstLevelScript.Size;
         Keys("Left", 1 + size.X);
@@ -36,7 +36,7 @@ public sealed class KeyboardPlayTests
             {
                 Xdo.Key("space");
                 // A piece refuses a tap while it turns.
-                Thread.Sleep(400);
+                Thread.Sleep(Patience.Seconds(0.4));
             }
         }
 
@@ -48,7 +48,7 @@ public sealed class KeyboardPlayTests
             Xdo.Key("Return");
             Thread.Sleep(500);
             return Read(analytics).Contains("Glowrix_Level_002", StringComparison.Ordinal);
-        }, TimeSpan.FromSeconds(15));
+        }, Patience.Seconds(15));
         Assert.True(next, $"Enter did not go on to the next level\n{game}");
     }
 

@@ -65,7 +65,7 @@ public sealed class FailureTests
         Assert.Contains("already running with the data folder", second.Errors);
         Assert.False(first.HasExited);
         first.Signal("TERM");
-        Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(30)).ExitCode);
+        Assert.Equal(0, first.WaitForExit(Patience.Seconds(30)).ExitCode);
     }
 
     [SkippableTheory]
@@ -91,7 +91,7 @@ public sealed class FailureTests
         Assert.True(WaitFor(() => File.Exists(temp.File("switched.png"))), "the script did not reach its switch");
 
         game.Signal(signal);
-        var run = game.WaitForExit(TimeSpan.FromSeconds(30));
+        var run = game.WaitForExit(Patience.Seconds(30));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         using var prefs = JsonDocument.Parse(File.ReadAllText(temp.File("data/Preferences.json")));
@@ -101,7 +101,7 @@ public sealed class FailureTests
 
     private static bool WaitFor(Func<bool> condition)
     {
-        var until = DateTime.UtcNow.AddSeconds(60);
+        var until = DateTime.UtcNow + Patience.Seconds(60);
         while (!condition())
         {
             if (DateTime.UtcNow > until) return false;

@@ -9,7 +9,7 @@ namespace Glowrix.Desktop.Tests.Hosting;
 /// </summary>
 public sealed class WindowManagerCloseTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
+    private static TimeSpan Limit => Patience.Seconds(10);
 
     [SkippableTheory]
     [InlineData("minimised")]
@@ -33,7 +33,7 @@ public sealed class WindowManagerCloseTests
             _ => "",
         };
         if (expected != "") Assert.True(SpinWait.SpinUntil(() => screen.StatesOf(window).Contains(expected, StringComparison.Ordinal), Limit), $"the window is not {state}: {screen.StatesOf(window)}");
-        Thread.Sleep(500);
+        Thread.Sleep(Patience.Seconds(0.5));
 
         screen.Run("wmctrl", "-i", "-c", window);
 
@@ -54,10 +54,10 @@ public sealed class WindowManagerCloseTests
         var window = screen.WindowOf(game.Id);
         Assert.True(game.WaitFor(o => o.Contains("Audio:", StringComparison.Ordinal), Limit), $"the game did not start\n{game}");
         // The hidden screens' pictures are baked on workers after the first frame; let that finish first.
-        Thread.Sleep(3000);
+        Thread.Sleep(Patience.Seconds(3));
         screen.Run("xdotool", "windowminimize", window);
         Assert.True(SpinWait.SpinUntil(() => screen.StatesOf(window).Contains("_NET_WM_STATE_HIDDEN", StringComparison.Ordinal), Limit));
-        Thread.Sleep(500);
+        Thread.Sleep(Patience.Seconds(0.5));
 
         var before = ProcessorTicks(game.Id);
         Thread.Sleep(3000);

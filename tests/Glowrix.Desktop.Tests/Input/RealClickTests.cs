@@ -12,7 +12,7 @@ namespace Glowrix.Desktop.Tests.Input;
 /// </summary>
 public sealed partial class RealClickTests(ITestOutputHelper report)
 {
-    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(5);
+    private static TimeSpan Settle => Patience.Seconds(5);
 
     /// <summary>
     /// Every click is counted but for one whose press and release both came while the game could not look at

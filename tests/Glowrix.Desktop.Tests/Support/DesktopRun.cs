@@ -14,20 +14,28 @@ public sealed record DesktopRun(int ExitCode, string Output, string Errors)
         IReadOnlyDictionary<string, string>? environment = null)
     {
         using var game = Launch(args, withoutDisplay, workingDirectory, environment);
-        return game.WaitForExit(Limit);
+        return game.WaitForExit(Patience.Seconds(90));
     }
 
     /// <summary>Starts the game and leaves it running, for a test that acts on it meanwhile.</summary>
     public static RunningGame Launch(IEnumerable<string> args, bool withoutDisplay = false, string? workingDirectory = null,
         IReadOnlyDictionary<string, string>? environment = null)
     {
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(OperatingSystem.IsLinux() ? "env" : DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
+        if (OperatingSystem.IsLinux())
+        {
+            // The stop signals reach the game as they do from a terminal, even when this test run was started in
+            // the background, where a shell has Ctrl+C ignored and every child of it inherits that (env then runs
+            // the game in its own place, so the process is the game's).
+            info.ArgumentList.Add("--default-signal=HUP,INT,TERM");
+            info.ArgumentList.Add(DotnetHost());
+        }
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Glowrix.Desktop.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         if (withoutDisplay)
@@ -36,10 +44,9 @@ public sealed record DesktopRun(int ExitCode, string Output, string Errors)
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) info.Environment[key] = value;
+        if (!withoutDisplay && environment?.ContainsKey("DISPLAY") != true) HeldDisplay.Hold();
         return new RunningGame(Process.Start(info) ?? throw new InvalidOperationException("The game did not start."), string.Join(' ', args));
     }
-
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
     private static string DotnetHost()
     {

@@ -10,8 +10,6 @@ namespace Glowrix.Desktop.Tests.Support;
 /// </summary>
 public sealed class RunningGame : IDisposable
 {
-    private static readonly TimeSpan WindowLimit = TimeSpan.FromSeconds(30);
-
     private readonly Process process;
     private readonly string args;
     private readonly StringBuilder output = new();
@@ -39,11 +37,7 @@ public sealed class RunningGame : IDisposable
     public string Window => window ??= FindWindow();
 
     /// <summary>Sends a signal by its name (TERM, INT, HUP, KILL) to the game alone.</summary>
-    public void Signal(string name)
-    {
-        using var kill = Process.Start("kill", ["-" + name, process.Id.ToString(CultureInfo.InvariantCulture)]);
-        kill.WaitForExit();
-    }
+    public void Signal(string name) => ProcessSignal.Send(process.Id, name);
 
     /// <summary>Waits until <paramref name="holds"/> is true of the output, or the limit passes; answers the last check.</summary>
     public bool WaitFor(Func<string, bool> holds, TimeSpan limit)
@@ -80,7 +74,8 @@ public sealed class RunningGame : IDisposable
     private string FindWindow()
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < WindowLimit && !process.HasExited)
+        var limit = Patience.Seconds(30);
+        while (clock.Elapsed < limit && !process.HasExited)
         {
             var found = Xdo.Run("search", "--onlyvisible", "--pid", process.Id.ToString(CultureInfo.InvariantCulture));
             var first = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 
 namespace Glowrix.Desktop.Tests.Support;
 
@@ -9,16 +10,19 @@ namespace Glowrix.Desktop.Tests.Support;
 /// </summary>
 public sealed class WindowManagerDisplay : IDisposable
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(15);
-
     private readonly Process server;
     private readonly Process manager;
+    private readonly StringBuilder managerSaid = new();
 
-    private WindowManagerDisplay(string display, Process server, Process manager)
+    private WindowManagerDisplay(string display, Process server)
     {
         Display = display;
         this.server = server;
-        this.manager = manager;
+        manager = Process.Start(Quiet(display, "openbox", "--sm-disable"))!;
+        manager.OutputDataReceived += (_, e) => Keep(e.Data);
+        manager.ErrorDataReceived += (_, e) => Keep(e.Data);
+        manager.BeginOutputReadLine();
+        manager.BeginErrorReadLine();
     }
 
     /// <summary>The tools these tests need, found on the path.</summary>
@@ -32,12 +36,11 @@ public sealed class WindowManagerDisplay : IDisposable
     public static WindowManagerDisplay Start()
     {
         var (display, server) = StartServer();
-        var manager = Process.Start(Quiet(display, "openbox", "--sm-disable"))!;
-        var wm = new WindowManagerDisplay(display, server, manager);
+        var wm = new WindowManagerDisplay(display, server);
         try
         {
-            WaitUntil(() => manager.HasExited || wm.Run("wmctrl", "-m").Contains("Openbox", StringComparison.OrdinalIgnoreCase), "openbox");
-            if (manager.HasExited) throw new InvalidOperationException($"openbox ended at once: {manager.StandardError.ReadToEnd()}");
+            WaitUntil(() => wm.manager.HasExited || wm.Run("wmctrl", "-m").Contains("Openbox", StringComparison.OrdinalIgnoreCase), "openbox");
+            if (wm.manager.HasExited) throw new InvalidOperationException($"openbox ended at once (status {wm.manager.ExitCode}): {wm.ManagerSaid}");
         }
         catch
         {
@@ -48,23 +51,24 @@ public sealed class WindowManagerDisplay : IDisposable
     }
 
     /// <summary>
-    /// A virtual screen on a display number no other is using. Other test runs on the machine look for free
-    /// numbers too, so the search starts at a random one, and a server that ends at once (its number was taken
-    /// meanwhile) is followed by the next.
+    /// A virtual screen on a display number no other server holds: the server picks the first free one itself and
+    /// names it once it takes connections (-displayfd), so two test runs starting at once never meet on one number.
+    /// It does not reset when its last client leaves (-noreset): a reset turns away a client connecting meanwhile,
+    /// which was the window manager, now and then, while wmctrl's looks came and went before it was up.
     /// </summary>
     private static (string Display, Process Server) StartServer()
     {
-        var start = Random.Shared.Next(200, 900);
-        for (var number = start; number < start + 50; number++)
+        var server = Process.Start(Quiet(null, "Xvfb", "-displayfd", "1", "-noreset", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"))!;
+        var named = server.StandardOutput.ReadLineAsync();
+        var limit = Patience.Seconds(15);
+        if (!named.Wait(limit) || !int.TryParse(named.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
         {
-            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock")) continue;
-            var display = ":" + number.ToString(CultureInfo.InvariantCulture);
-            var server = Process.Start(Quiet(null, "Xvfb", display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"))!;
-            WaitUntil(() => server.HasExited || File.Exists($"/tmp/.X11-unix/X{number}"), "the virtual screen");
-            if (!server.HasExited) return (display, server);
-            server.Dispose();
+            ProcessSignal.Stop(server, TimeSpan.FromSeconds(2));
+            throw new InvalidOperationException($"the virtual screen did not come up within {limit.TotalSeconds:0} s: {server.StandardError.ReadToEnd()}");
         }
-        throw new InvalidOperationException("no free display number for a virtual screen");
+        // Its warnings go nowhere, so a full pipe never holds the server up.
+        server.BeginErrorReadLine();
+        return (":" + number.ToString(CultureInfo.InvariantCulture), server);
     }
 
     /// <summary>Runs a tool on this screen and answers what it printed.</summary>
@@ -94,25 +98,41 @@ public sealed class WindowManagerDisplay : IDisposable
     /// <summary>The window's states as the window manager keeps them (_NET_WM_STATE: hidden, maximised, full screen).</summary>
     public string StatesOf(string window) => Run("xprop", "-id", window, "_NET_WM_STATE");
 
+    /// <summary>Ends the window manager and the server as a session would (TERM), so the server removes its socket and lock.</summary>
     public void Dispose()
     {
         foreach (var p in new[] { manager, server })
         {
-            if (!p.HasExited) p.Kill();
-            p.WaitForExit();
+            ProcessSignal.Stop(p, TimeSpan.FromSeconds(5));
             p.Dispose();
         }
     }
 
+    private string ManagerSaid
+    {
+        get
+        {
+            manager.WaitForExit();
+            lock (managerSaid) return managerSaid.ToString();
+        }
+    }
+
+    private void Keep(string? line)
+    {
+        if (line is null) return;
+        lock (managerSaid) managerSaid.AppendLine(line);
+    }
+
     private static void WaitUntil(Func<bool> condition, string what)
     {
+        var limit = Patience.Seconds(15);
         if (!SpinWait.SpinUntil(() =>
             {
                 if (condition()) return true;
                 Thread.Sleep(50);
                 return false;
-            }, Limit))
-            throw new TimeoutException($"{what} did not come up within {Limit.TotalSeconds} s");
+            }, limit))
+            throw new TimeoutException($"{what} did not come up within {limit.TotalSeconds:0} s");
     }
 
     private static ProcessStartInfo Quiet(string? display, string tool, params string[] args)
