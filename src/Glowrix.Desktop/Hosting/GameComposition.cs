@@ -10,7 +10,11 @@ namespace Glowrix.Desktop.Hosting;
 internal static class GameComposition
 {
     public static SceneComposition Scene { get; } = new(
-        (scene, options) => GameEntry.Build(scene, options.Level is { } l ? (l.Chapter - 1, l.Level - 1) : null, options.Code),
+        (scene, options) =>
+        {
+            GameEntry.Build(scene, options.Level is { } l ? (l.Chapter - 1, l.Level - 1) : null, options.Code);
+            SlowLevelGenerator.ApplyFromEnvironment(scene);
+        },
         Cells: GameEntry.CellWorldPosition,
         FirstPictures: scene => GameEntry.FirstScreens(scene).SelectMany(SceneSprites.Under).Append(GameEntry.FirstBackground(scene)),
         PicturesBeforeBuild: GameEntry.PicturesBeforeBuild,

@@ -40,9 +40,11 @@ public sealed class LevelFactory : Component
     /// <summary>Starts making the level of a code, unless it is made or being made; answers its making.</summary>
     public Task<Map> Order(LevelCode code)
     {
-        if (orders.TryGetValue(code, out var order))
+        // A making that failed is not kept, so asking again tries again (what failed may have been the machine).
+        var known = orders.TryGetValue(code, out var order);
+        ordered.Remove(code);
+        if (known && !order!.IsFaulted)
         {
-            ordered.Remove(code);
             ordered.Add(code);
             return order;
         }

@@ -41,6 +41,8 @@ public sealed class UIKeyboardShortcuts : Component
         if (front is null) return;
         if (front == ui?.playPanel)
         {
+            // While a level is loading (or still being made) the board holds no level to play.
+            if (ui.gameController?.isLoadingLevel == true) return;
             if (input.GetKeyDown(Key.R)) restartBt?.Press();
             if (input.GetKeyDown(Key.H))
             {

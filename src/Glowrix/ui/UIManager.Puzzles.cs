@@ -87,7 +87,8 @@ public sealed partial class UIManager
     public void PlayOnCodeBtClk()
     {
         PlayButtonSound();
-        if (gameController?.generatedLevel is not { } level) return;
+        // While a level is being made the level in play is still the one before it.
+        if (Loading || gameController?.generatedLevel is not { } level) return;
         Scene.Services.Clipboard.SetText(level.code.ToString());
         uiPlayPanel?.uiPlayHeaderPanel?.ShowCopied();
     }
@@ -99,9 +100,17 @@ public sealed partial class UIManager
     {
         if (gameController is not null) gameController.isLoadingLevel = true;
         yield return Wait.Seconds(0.5f);
+        var making = false;
         if (level.map is null && LevelFactory.instance is { } factory)
         {
             var order = factory.Order(level.code);
+            if (!order.IsCompleted)
+            {
+                // Not made yet (a cold start, a slow machine): the play screen opens and says so, rather than nothing showing.
+                making = true;
+                uiPlayPanel?.OnMaking(level);
+                StartSequence(DoOpenPanel(playPanel, 0));
+            }
             while (!order.IsCompleted) yield return null;
             if (order.IsCompletedSuccessfully) level.map = order.Result;
             else Scene.Log.Error($"The level of the code {level.code} could not be made: {order.Exception?.InnerException?.Message}");
@@ -109,11 +118,12 @@ public sealed partial class UIManager
         if (level.map is null)
         {
             if (gameController is not null) gameController.isLoadingLevel = false;
-            StartSequence(DoOpenPanel(homePanel, 0));
+            if (making) StartSequence(DoClosePanel(playPanel, 0.5f));
+            StartSequence(DoOpenPanel(homePanel, making ? 0.5f : 0));
             yield break;
         }
         gameController?.LoadLevel(level);
-        StartSequence(DoOpenPanel(playPanel, 0));
+        if (!making) StartSequence(DoOpenPanel(playPanel, 0));
         uiPlayPanel?.OnLoad(level);
     }
 

@@ -21,6 +21,12 @@ public sealed class UIPlayPanel : Component
     /// <summary>One line naming the rule of the piece the level introduces; hidden on other levels.</summary>
     public Text? captionTxt;
 
+    /// <summary>"MAKING YOUR PUZZLE…", where the board will be, while a generated level is still being made.</summary>
+    public Text? makingTxt;
+
+    /// <summary>Seconds of one slow pulse of the making line, so the screen is seen to be at work.</summary>
+    public float makingPulse = 1.2f;
+
     public void OnStart()
     {
         CellsManager.onCheckLightingStars += OnUpdateStarsUI;
@@ -31,6 +37,7 @@ public sealed class UIPlayPanel : Component
     {
         uiPlayHeaderPanel?.OnLoad(levelType, levelIndex);
         OnUpdateBtsUI();
+        makingTxt?.GameObject.SetActive(false);
         var caption = LevelManager.instance?.GetLevel(levelType, levelIndex)?.caption;
         if (captionTxt is null) return;
         captionTxt.Value = caption ?? "";
@@ -42,6 +49,21 @@ public sealed class UIPlayPanel : Component
         uiPlayHeaderPanel?.OnLoad(level);
         OnUpdateBtsUI();
         captionTxt?.GameObject.SetActive(false);
+        makingTxt?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The screen of a generated level still being made: its caption and code in the header, and the making line.</summary>
+    public void OnMaking(GeneratedLevel level)
+    {
+        OnLoad(level);
+        makingTxt?.GameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (makingTxt is not { GameObject.ActiveSelf: true }) return;
+        var wave = 0.5f + 0.5f * MathF.Cos(2 * MathF.PI * (float)Scene.Time.TimeSinceStart / makingPulse);
+        makingTxt.Color = makingTxt.Color.WithAlpha(0.55f + 0.45f * wave);
     }
 
     public void OnUpdateStarsUI(int lightingStarCount) => uiPlayHeaderPanel?.OnUpdateStarsUI(lightingStarCount);

@@ -1,4 +1,5 @@
 using Glowrix.Engine.App;
+using Glowrix.Engine.Input;
 using Glowrix.Generated;
 using Glowrix.Puzzles.Codes;
 using Glowrix.Puzzles.Daily;
@@ -162,29 +163,66 @@ public class DailyTests
     }
 
     [Fact]
-    public void A_level_still_being_made_holds_the_play_screen_back_and_one_that_fails_returns_home()
+    public void A_level_still_being_made_opens_its_play_screen_with_a_pulsing_line_and_nothing_is_played_until_it_arrives()
     {
         var generator = new TestGenerator();
         generator.Hold();
         using var game = Start(generator);
+        game.Data.hint = 2;
+        game.Data.skip = 2;
 
         game.Click("DailyBt");
-        game.Seconds(2);
-        Assert.False(game.Shows("PlayPanel"));
-        Assert.True(game.Controller.isLoadingLevel);
+        game.WaitUntilShown("MakingTxt", 2);
+        Assert.True(game.Shows("PlayPanel"));
+        Assert.Equal("MAKING YOUR PUZZLE…", game.Text("MakingTxt").Value);
+        Assert.Equal("CODE " + DailyPuzzle.For(Thursday), game.Text("CodeTxt").Value);
+        var alphas = new List<float>();
+        for (var i = 0; i < 10; i++)
+        {
+            game.Seconds(0.15);
+            alphas.Add(game.Text("MakingTxt").Color.A);
+        }
+        Assert.True(alphas.Max() - alphas.Min() > 0.3f, $"the line does not pulse: {string.Join(", ", alphas)}");
+
+        foreach (var key in new[] { Key.R, Key.H, Key.S, Key.Space, Key.Enter, Key.Escape }) game.Host.PressKey(key);
+        foreach (var button in new[] { "HintBt", "SkipBt", "RestartBt", "CodeBt", "HomeBt" }) game.Click(button);
+        game.Seconds(1);
+        Assert.True(game.Shows("MakingTxt"));
+        Assert.Null(game.Controller.generatedLevel);
+        Assert.Equal((2, 2), ((int)game.Data.hint, (int)game.Data.skip));
+        Assert.Null(game.Game.Services.Clipboard.GetText());
+        Assert.DoesNotContain(game.Analytics.Events, e => e.StartsWith("Glowrix_Daily", StringComparison.Ordinal));
+
         generator.Release();
         game.WaitForGenerated();
+        Assert.False(game.Shows("MakingTxt"));
+        Assert.Equal(DailyPuzzle.For(Thursday), game.Controller.generatedLevel!.code);
+        game.Host.PressKey(Key.H);
+        Assert.Equal(1, (int)game.Data.hint);
+    }
 
-        game.Click("HomeBt");
-        game.WaitUntilShown("HomePanel");
-        game.Seconds(1);
-        generator.Fails = true;
-        game.Game.Services.Clock = new SceneClock(new DateTime(2026, 12, 25, 10, 0, 0, DateTimeKind.Local), () => game.Scene.Time.TimeSinceStart);
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_that_fails_to_be_made_returns_home_and_asking_again_makes_it_again(bool slow)
+    {
+        var generator = new TestGenerator { Fails = true };
+        if (slow) generator.Hold();
+        using var game = Start(generator);
+
         game.Click("DailyBt");
+        if (slow) game.WaitUntilShown("MakingTxt", 2);
+        generator.Release();
         Assert.True(game.RunWithWorkers(() => !game.Controller.isLoadingLevel));
         game.WaitUntilShown("HomePanel");
-
+        game.Seconds(1);
         Assert.False(game.Shows("PlayPanel"));
         Assert.Contains(game.Game.Services.Log.Messages(LogLevel.Error), e => e.Contains("could not be made", StringComparison.Ordinal));
+
+        generator.Fails = false;
+        game.Click("DailyBt");
+        game.WaitForGenerated();
+        Assert.Equal(DailyPuzzle.For(Thursday), game.Controller.generatedLevel!.code);
+        Assert.False(game.Shows("MakingTxt"));
     }
 }

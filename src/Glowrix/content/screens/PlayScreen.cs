@@ -61,6 +61,11 @@ internal static class PlayScreen
         play.captionTxt = Widgets.Label(panel, "CaptionTxt", "", 42, Palette.Accent, bold: true)
             .At(UiAnchor.Bottom, 0, BarHeight + CaptionGap, 1000, CaptionHeight);
         play.captionTxt.GameObject.SetActive(false);
+        // In the middle of the part of the screen the board takes.
+        var boardMiddle = (BarHeight + CaptionGap + CaptionHeight - HeaderHeight - BoardGap) / 2;
+        play.makingTxt = Widgets.Label(panel, "MakingTxt", "MAKING YOUR PUZZLE…", 42, Palette.Accent, bold: true)
+            .At(UiAnchor.Center, 0, boardMiddle, 1000, CaptionHeight);
+        play.makingTxt.GameObject.SetActive(false);
         (play.skipPanel, play.skipTxt) = Badge(skip, "SkipBadge", "SkipTxt");
 
         kit.Keys.restartBt = restart;
