@@ -67,6 +67,9 @@ public sealed class UICompletePanel : Component
 
     public bool offersEndless;
 
+    /// <summary>The daily puzzle's streaks and days solved, shown after a daily puzzle only.</summary>
+    public UIDailyStreakPanel? uiDailyStreakPanel;
+
     public void OnLoad(int lightingStarCount, int totalStarCount, bool isFirstComplete, bool isSkip)
     {
         this.lightingStarCount = lightingStarCount;
@@ -75,6 +78,7 @@ public sealed class UICompletePanel : Component
         var generated = GameController.instance?.generatedLevel;
         offersEndless = generated is null && IsChapterEnd();
         coinReward = GameController.instance?.CoinReward ?? CoinReward;
+        ShowDailyStreak(generated);
         if (infoTxt is not null && generated is not null) infoTxt.Value = generated.CompleteCaption;
         else if (infoTxt is not null && GameData.instance is { } data)
             infoTxt.Value = string.Format(CultureInfo.InvariantCulture, "LEVEL {0} - {1} COMPLETE", (int)data.currentType + 1, data.currentLevel + 1);
@@ -87,6 +91,15 @@ public sealed class UICompletePanel : Component
         coinEarnBox?.SetActive(true);
         if (cointxt is not null) cointxt.Value = coinReward.ToString(CultureInfo.InvariantCulture);
         OfferMultiplier();
+    }
+
+    private void ShowDailyStreak(Generated.GeneratedLevel? generated)
+    {
+        if (uiDailyStreakPanel is null) return;
+        var daily = generated is { kind: Generated.GeneratedKind.Daily } && GameData.instance is not null;
+        uiDailyStreakPanel.GameObject.SetActive(daily);
+        // The puzzle's own day: one solved just after midnight still counts for the day it was opened on.
+        if (daily) uiDailyStreakPanel.OnLoad(GameData.instance!.daily, generated!.date);
     }
 
     protected override void OnEnable()

@@ -99,6 +99,45 @@ public class DailyTests
         }
     }
 
+    [Theory]
+    [InlineData("", "1", "1", "1 DAY SOLVED")]
+    [InlineData("2026-12-01 2026-12-02 2026-12-03 2026-12-04 2026-12-22 2026-12-23", "3", "4", "7 DAYS SOLVED")]
+    public void The_days_complete_screen_shows_the_streak_the_best_streak_and_the_days_solved_and_other_levels_do_not(
+        string before, string streak, string best, string solved)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "glowrix-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var days = before.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(d => $$"""{"date":"{{d}}","stars":2}""");
+        File.WriteAllText(Path.Combine(dir, DailyRecord.FileName), $$"""{"days":[{{string.Join(",", days)}}]}""");
+        try
+        {
+            using var game = Start(new TestGenerator(), dataDir: dir);
+            game.Click("DailyBt");
+            game.WaitForGenerated();
+            game.SolveAndWaitForLamps();
+            game.WaitUntilShown("NextBt", 6);
+
+            Assert.True(game.Shows("DailyStreak"));
+            string Stat(int i) => game.Text("StreakValue" + i).Value;
+            string Caption(int i) => game.Text("StreakCaption" + i).Value;
+            Assert.Equal((streak, "DAY STREAK"), (Stat(0), Caption(0)));
+            Assert.Equal((best, "BEST STREAK"), (Stat(1), Caption(1)));
+            Assert.Equal(solved, Stat(2) + " " + Caption(2));
+
+            game.Click("NextBt");
+            game.WaitUntilShown("HomePanel");
+            game.Seconds(1);
+            game.PlayFromHome();
+            game.SolveAndWaitForLamps();
+            game.WaitUntilShown("NextBt", 6);
+            Assert.False(game.Shows("DailyStreak"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_hint_paid_on_the_days_puzzle_stays_on_all_day_after_a_restart_too_and_the_next_days_puzzle_starts_without()
     {

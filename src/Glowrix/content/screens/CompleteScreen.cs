@@ -60,6 +60,8 @@ internal static class CompleteScreen
         kit.Keys.completeEndlessBt = endless;
         endless.GameObject.SetActive(false);
 
+        complete.uiDailyStreakPanel = BuildDailyStreak(panel);
+
         var bend = panel.AddObject("CoinBend").At(UiAnchor.Center, 260, 260, 10, 10);
         complete.earnCoins = kit.Coins.Add("CompleteCoins", coinIcon, bend, header.coinImg!.Transform);
 
@@ -76,6 +78,27 @@ internal static class CompleteScreen
         kit.MainButton(panel.GameObject, next);
         panel.GameObject.SetActive(false);
         return complete;
+    }
+
+    /// <summary>Distance between the centres of the daily record's three numbers, canvas units.</summary>
+    private const float StreakGap = 290;
+
+    /// <summary>Under the buttons, where the endless offer sits after a chapter (never after a daily puzzle): the streak, the best streak and the days solved.</summary>
+    private static UIDailyStreakPanel BuildDailyStreak(RectTransform panel)
+    {
+        var card = Widgets.Sliced(panel.AddImage("DailyStreak", Panels.Card, raycastTarget: false)).At(UiAnchor.Center, 0, -790, 880, 170).Rect;
+        var streak = card.GameObject.AddComponent<UIDailyStreakPanel>();
+        Color[] colours = [UiColours.Gold, Palette.Text, Palette.Text];
+        streak.valueTxts = new Text?[colours.Length];
+        streak.captionTxts = new Text?[colours.Length];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var x = (i - 1) * StreakGap;
+            streak.valueTxts[i] = Widgets.Label(card, "StreakValue" + i, "0", 68, colours[i], bold: true).At(UiAnchor.Center, x, 24, 270, 84);
+            streak.captionTxts[i] = Widgets.Label(card, "StreakCaption" + i, "", 30, Palette.TextDim, bold: true).At(UiAnchor.Center, x, -44, 270, 44);
+        }
+        card.GameObject.SetActive(false);
+        return streak;
     }
 
     /// <summary>Three slots, the middle one raised; each lights with a pop and shows its burst of rays.</summary>
