@@ -230,7 +230,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 // Pictures of hidden screens are baked once the first frame is up: earlier they would only
                 // compete with it for the processor.
                 var hidden = hiddenSprites;
-                _ = Task.Run(() => renderer!.Atlas.PackAhead(hidden, threads: Math.Max(1, Environment.ProcessorCount / 2)));
+                // A thread of its own: the packer waits while the pages it has finished are not taken yet.
+                _ = Task.Factory.StartNew(() => renderer!.Atlas.PackAhead(hidden, threads: Math.Max(1, Environment.ProcessorCount / 2)),
+                    CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
                 soundsHeld?.Dispose();
                 // The sound device opens once the first frame is up; until then the mixer keeps scene time.
                 // Frame benchmarks leave it closed: a device that plays into nothing can hold the stream's

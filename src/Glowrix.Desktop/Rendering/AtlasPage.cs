@@ -43,8 +43,10 @@ internal sealed class AtlasPage
     /// <summary>A premultiplied pixel of the page as it will be sent (for tests of the packing).</summary>
     public (byte R, byte G, byte B, byte A) PixelAt(int x, int y)
     {
+        // A closed page keeps only its mipmaps, whose first level is the page itself.
+        var px = ready?.Pixels ?? pixels;
         var i = (y * Width + x) * 4;
-        return (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+        return (px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
     /// <summary>The page size that holds one picture of this size on its own.</summary>
@@ -79,10 +81,15 @@ internal sealed class AtlasPage
     /// <summary>No more pictures will come: a page of one large picture, or a page packed ahead.</summary>
     public void Close() => Closed = true;
 
-    /// <summary>Builds the mipmaps ahead of <see cref="Upload"/>; needs no window (a worker thread may call it).</summary>
+    /// <summary>Bytes held for the GPU: the pixels and, once built, their mipmaps.</summary>
+    public long PreparedBytes => pixels.LongLength + (ready?.Pixels.LongLength ?? 0);
+
+    /// <summary>Builds the mipmaps ahead of <see cref="Upload"/>; needs no window (a worker thread may call it). A closed
+    /// page then lets go of its pixels: the chain's first level holds them.</summary>
     public void Prepare()
     {
         if (Dirty) ready ??= MipChain.Build(pixels, Width, Height);
+        if (Closed && ready is not null) pixels = [];
     }
 
     /// <summary>Sends the page to the GPU if it changed; the caller flushes drawing that used the old texture.</summary>

@@ -23,11 +23,17 @@ internal sealed class SpriteAtlas
     /// that frame short.</summary>
     public const int PackedPageHeight = 1024;
 
+    /// <summary>Bytes of finished pages packed ahead (their mipmaps) that may wait for the main thread at once: the
+    /// packer stops there, so a screen's worth of pages is never held twice, once waiting and once sent.</summary>
+    public const long WaitingBudget = 24L << 20;
+
     private readonly List<AtlasPage> pages = [];
     private readonly ConditionalWeakTable<Sprite, Placed> placed = [];
     private readonly ConcurrentDictionary<Sprite, PreparedPicture> prebaked = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<PackedPage> packed = new();
     private readonly PictureCache cache;
+    private readonly object waiting = new();
+    private long waitingBytes;
     private int prebaking;
 
     /// <param name="cache">Where baked pictures are kept between runs; by default nothing is kept.</param>
@@ -108,43 +114,59 @@ internal sealed class SpriteAtlas
     /// <summary>
     /// Bakes pictures that are not needed yet and packs them on pages of their own, mipmaps and all, on the
     /// calling thread (a worker: nothing here touches the pages in use). The main thread takes the finished pages
-    /// one a frame (<see cref="AdoptPacked"/>), so a screen's worth of pictures costs no long frame.
+    /// one a frame (<see cref="AdoptPacked"/>), so a screen's worth of pictures costs no long frame. Pictures are
+    /// baked a few at a time and let go once copied onto their page, and a finished page waits while it would take the
+    /// pages not yet taken over <see cref="WaitingBudget"/> (one alone never waits): the whole set is never held at once.
+    /// The calling thread may so wait for frames; give it a thread of its own.
     /// </summary>
     public void PackAhead(IEnumerable<Sprite> sprites, int threads = 1)
     {
-        var pictures = new ConcurrentDictionary<Sprite, PreparedPicture>(ReferenceEqualityComparer.Instance);
-        Parallel.ForEach(sprites, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, s =>
-        {
-            if (!placed.TryGetValue(s, out _)) pictures.TryAdd(s, cache.Prepare(s));
-        });
+        // Largest first packs tighter; a sprite's size is known before it is baked.
+        var order = sprites.Distinct().Where(s => !placed.TryGetValue(s, out _)).OrderByDescending(s => s.Width * s.Height).ToList();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) };
+        var batch = 2 * options.MaxDegreeOfParallelism;
         var shared = new List<PackedPage>();
-        // Largest first packs tighter; the order is otherwise of no account.
-        foreach (var (sprite, picture) in pictures.OrderByDescending(p => p.Value.Width * p.Value.Height))
+        var pictures = new PreparedPicture[Math.Min(batch, order.Count)];
+        for (var first = 0; first < order.Count; first += batch)
         {
-            var (w, h) = AtlasPage.SizeFor(picture.Width, picture.Height);
-            var own = h > OwnPageHeight || w > 2048;
-            PackedPage? target = null;
-            AtlasRegion region = default;
-            if (!own)
-                foreach (var candidate in shared)
-                    if (candidate.Page.TryAdd(picture.Pixels, picture.Width, picture.Height, out region)) { target = candidate; break; }
-            if (target is null)
-            {
-                target = new PackedPage(own ? new AtlasPage(w, h) : new AtlasPage(maxHeight: PackedPageHeight), []);
-                target.Page.TryAdd(picture.Pixels, picture.Width, picture.Height, out region);
-                if (!own) shared.Add(target);
-            }
-            target.Sprites.Add((sprite, region));
-            if (own) Finish(target);
+            var count = Math.Min(batch, order.Count - first);
+            Parallel.For(0, count, options, i => pictures[i] = cache.Prepare(order[first + i]));
+            for (var i = 0; i < count; i++) Pack(order[first + i], pictures[i], shared);
+            Array.Clear(pictures);
         }
         foreach (var page in shared) Finish(page);
+    }
 
-        void Finish(PackedPage page)
+    private void Pack(Sprite sprite, PreparedPicture picture, List<PackedPage> shared)
+    {
+        var (w, h) = AtlasPage.SizeFor(picture.Width, picture.Height);
+        var own = h > OwnPageHeight || w > 2048;
+        PackedPage? target = null;
+        AtlasRegion region = default;
+        if (!own)
+            foreach (var candidate in shared)
+                if (candidate.Page.TryAdd(picture.Pixels, picture.Width, picture.Height, out region)) { target = candidate; break; }
+        if (target is null)
         {
-            page.Page.Close();
-            page.Page.Prepare();
-            packed.Enqueue(page);
+            target = new PackedPage(own ? new AtlasPage(w, h) : new AtlasPage(maxHeight: PackedPageHeight), []);
+            target.Page.TryAdd(picture.Pixels, picture.Width, picture.Height, out region);
+            if (!own) shared.Add(target);
         }
+        target.Sprites.Add((sprite, region));
+        if (own) Finish(target);
+    }
+
+    private void Finish(PackedPage page)
+    {
+        page.Page.Close();
+        page.Page.Prepare();
+        var finished = page with { Bytes = page.Page.PreparedBytes };
+        lock (waiting)
+        {
+            while (waitingBytes > 0 && waitingBytes + finished.Bytes > WaitingBudget) Monitor.Wait(waiting);
+            waitingBytes += finished.Bytes;
+        }
+        packed.Enqueue(finished);
     }
 
     /// <summary>
@@ -154,6 +176,11 @@ internal sealed class SpriteAtlas
     public bool AdoptPacked()
     {
         if (!packed.TryDequeue(out var page)) return false;
+        lock (waiting)
+        {
+            waitingBytes -= page.Bytes;
+            Monitor.PulseAll(waiting);
+        }
         pages.Add(page.Page);
         foreach (var (sprite, region) in page.Sprites)
             if (!placed.TryGetValue(sprite, out _)) placed.AddOrUpdate(sprite, new Placed(region));
@@ -165,6 +192,9 @@ internal sealed class SpriteAtlas
     {
         foreach (var page in pages) page.Prepare();
     }
+
+    /// <summary>Pages packed ahead that wait for <see cref="AdoptPacked"/>.</summary>
+    public int WaitingPages => packed.Count;
 
     /// <summary>The pages so far (for tests of the packing).</summary>
     public IReadOnlyList<AtlasPage> Pages => pages;
@@ -207,5 +237,5 @@ internal sealed class SpriteAtlas
 
     private sealed record Placed(AtlasRegion Region);
 
-    private sealed record PackedPage(AtlasPage Page, List<(Sprite Sprite, AtlasRegion Region)> Sprites);
+    private sealed record PackedPage(AtlasPage Page, List<(Sprite Sprite, AtlasRegion Region)> Sprites, long Bytes = 0);
 }

@@ -63,4 +63,56 @@ public sealed class SpriteAtlasTests
         Assert.All([.. backgrounds, .. icons], s => Assert.False(atlas.IsMissing(s)));
         Assert.All(atlas.Pages.Skip(before), p => Assert.True(p.Dirty));
     }
+
+    [Fact]
+    public async Task Packing_ahead_waits_while_the_pages_not_yet_taken_fill_the_budget()
+    {
+        var atlas = new SpriteAtlas();
+        // Each on a page of its own, 1024 x 1024 with its padding, held as its mipmaps alone once finished.
+        var large = Enumerable.Range(0, 7).Select(i => Picture("large" + i, 1000, 1000)).ToList();
+        Assert.Equal((1024, 1024), AtlasPage.SizeFor(1000, 1000));
+        var fit = (int)(SpriteAtlas.WaitingBudget / MipChainBytes(1024, 1024));
+        Assert.InRange(fit, 1, large.Count - 2);
+
+        var packing = Task.Run(() => atlas.PackAhead(large, threads: 2));
+        for (var tries = 0; atlas.WaitingPages < fit && tries < 3000; tries++) await Task.Delay(10);
+        await Task.Delay(300);
+
+        Assert.Equal(fit, atlas.WaitingPages);
+        Assert.False(packing.IsCompleted);
+        var adopted = 0;
+        while (!packing.IsCompleted || atlas.WaitingPages > 0)
+        {
+            if (atlas.AdoptPacked()) adopted++;
+            else await Task.Delay(5);
+            Assert.True(atlas.WaitingPages <= fit, $"{atlas.WaitingPages} pages wait");
+        }
+        await packing;
+        Assert.Equal(large.Count, adopted);
+        Assert.All(large, s => Assert.False(atlas.IsMissing(s)));
+    }
+
+    [Fact]
+    public async Task A_page_larger_than_the_budget_is_still_handed_over()
+    {
+        var atlas = new SpriteAtlas();
+        var huge = Picture("huge", 2800, 2800);
+        Assert.True(MipChainBytes(2816, 2816) > SpriteAtlas.WaitingBudget);
+
+        var packing = Task.Run(() => atlas.PackAhead([huge]));
+
+        await packing.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(atlas.AdoptPacked());
+        Assert.False(atlas.IsMissing(huge));
+    }
+
+    private static long MipChainBytes(int width, int height)
+    {
+        long bytes = 0;
+        for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            bytes += 4L * w * h;
+            if (w == 1 && h == 1) return bytes;
+        }
+    }
 }
