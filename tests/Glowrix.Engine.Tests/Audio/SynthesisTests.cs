@@ -147,7 +147,7 @@ public class SynthesisTests
     {
         // A marker instrument: the note's level for its held time, then a tail at a quarter of it.
         Instrument marker = (_, gate, velocity) =>
-            [.. Enumerable.Repeat(velocity, Pcm.Frames(gate)), .. Enumerable.Repeat(velocity / 4, Pcm.Frames(0.25))];
+            Enumerable.Repeat(velocity, Pcm.Frames(gate)).Concat(Enumerable.Repeat(velocity / 4, Pcm.Frames(0.25))).ToArray();
         var sequencer = new NoteSequencer(beatsPerMinute: 120) { LengthBeats = 4 };
         sequencer.AddLine(marker, startBeat: 0, stepBeats: 1, [60, -1, 62], velocity: 0.4f);
         sequencer.Add(marker, 64, beat: 3, beats: 1, velocity: 0.8f);

@@ -13,12 +13,14 @@ public readonly record struct Echo(float DelaySeconds, float Feedback, float Wet
         mono.CopyTo(output);
         var delay = Pcm.Frames(DelaySeconds);
         if (delay <= 0 || Wet == 0f) return output;
-        var repeats = new float[output.Length];
+        // Each repeat feeds the one a delay later, so only the last delay's worth is kept.
+        var repeats = new float[Math.Min(delay, output.Length)];
         for (var n = delay; n < output.Length; n++)
         {
             var dry = n - delay < mono.Length ? mono[n - delay] : 0f;
-            repeats[n] = dry + Feedback * repeats[n - delay];
-            output[n] += Wet * repeats[n];
+            ref var repeat = ref repeats[n % delay];
+            repeat = dry + Feedback * repeat;
+            output[n] += Wet * repeat;
         }
         return output;
     }

@@ -71,7 +71,7 @@ public sealed class NoteSequencer
         {
             var samples = n.Instrument(Midi.Frequency(n.MidiNote), n.Beats * SecondsPerBeat, n.Velocity);
             var start = Pcm.Frames(n.Beat * SecondsPerBeat);
-            rendered.Add((start, samples));
+            rendered.Add((start, samples.ToArray()));
             end = Math.Max(end, start + samples.Length);
         }
         var output = new float[end];

@@ -49,6 +49,15 @@ public sealed record Tone
     }
 
     /// <summary>This tone as an instrument: each note takes its frequency (keeping the glide's shape), length and velocity.</summary>
-    public Instrument ToInstrument() => (frequency, gate, velocity) =>
-        (this with { Pitch = Pitch.StartingAt(frequency), Gate = gate, Volume = Volume * velocity }).Render();
+    public Instrument ToInstrument()
+    {
+        var buffer = new NoteBuffer();
+        return (frequency, gate, velocity) =>
+        {
+            var note = this with { Pitch = Pitch.StartingAt(frequency), Gate = gate, Volume = Volume * velocity };
+            var samples = buffer.Silence(Pcm.Frames(note.Seconds));
+            note.RenderInto(samples);
+            return samples;
+        };
+    }
 }

@@ -76,9 +76,12 @@ public sealed record MusicTrack(string Name, double BeatsPerMinute, int RootNote
     {
         var a = new Tone { Waveform = PadWaveform, Envelope = new Envelope(0.8f, 1.5f, 0.7f, 1.2f), Volume = 0.16f };
         var b = a with { Waveform = Waveform.Sine, Volume = 0.12f };
+        var buffer = new NoteBuffer();
         return (f, gate, v) =>
         {
-            var x = (a with { Pitch = Sweep.Constant(f * 1.003), Gate = gate, Volume = a.Volume * v }).Render();
+            var first = a with { Pitch = Sweep.Constant(f * 1.003), Gate = gate, Volume = a.Volume * v };
+            var x = buffer.Silence(Pcm.Frames(first.Seconds));
+            first.RenderInto(x);
             (b with { Pitch = Sweep.Constant(f * 0.997), Gate = gate, Volume = b.Volume * v }).RenderInto(x);
             return x;
         };
