@@ -1,4 +1,5 @@
 using Glowrix.Content;
+using Glowrix.Core;
 using Glowrix.Desktop.Rendering;
 
 namespace Glowrix.Desktop.Hosting;
@@ -9,15 +10,21 @@ namespace Glowrix.Desktop.Hosting;
 /// </summary>
 internal static class GameComposition
 {
+    // The catalogue read ahead, taken by the next scene built; a scene built without one reads its own.
+    private static Task<List<LevelGroup>>? catalogueRead;
+
     public static SceneComposition Scene { get; } = new(
         (scene, options) =>
         {
-            GameEntry.Build(scene, options.Level is { } l ? (l.Chapter - 1, l.Level - 1) : null, options.Code);
+            var catalogue = Interlocked.Exchange(ref catalogueRead, null)?.GetAwaiter().GetResult();
+            GameEntry.Build(scene, options.Level is { } l ? (l.Chapter - 1, l.Level - 1) : null, options.Code, catalogue);
             SlowLevelGenerator.ApplyFromEnvironment(scene);
         },
         Cells: GameEntry.CellWorldPosition,
         FirstPictures: scene => GameEntry.FirstScreens(scene).SelectMany(SceneSprites.Under).Append(GameEntry.FirstBackground(scene)),
         PicturesBeforeBuild: GameEntry.PicturesBeforeBuild,
         // Every picture a board can show, packed ahead: opening a level then bakes nothing.
-        LaterPictures: _ => GameEntry.BoardTemplates.SelectMany(SceneSprites.HeldBy));
+        LaterPictures: _ => GameEntry.BoardTemplates.SelectMany(SceneSprites.HeldBy),
+        // The catalogue needs no scene: it is read beside the rest of the composition instead of in its way.
+        ReadAhead: () => catalogueRead ??= Task.Run(GameEntry.ReadCatalogue));
 }

@@ -33,7 +33,6 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private readonly RaylibAudio audio = new();
     private readonly QuitRequest quit = new();
     private readonly Log log = new();
-    private Engine.Storage.DataFolder? dataFolder;
     private readonly StartupPhases phases = new(sinceMain);
     // Sized up front, so keeping the figures allocates nothing while frames are measured.
     private readonly List<double> frameTimes = new(options.LastFrame ?? 0);
@@ -56,34 +55,37 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         }
         CheckScreenshots(commands);
         ConsoleLog.Attach(log);
-        using var signals = quit.ListenToSignals(log);
-        dataFolder = DesktopServices.OpenDataFolder(options, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
 
-        // While the window opens, other threads compose the scene, run its first frame's update, bake the pictures
-        // that frame shows, draw the glyphs and compile the code of the first frame. They are set going from one of
-        // them, so the window starts opening at once. From the first frame on, only this thread touches the scene.
+        // The window is the longest step of start-up and only this thread can open it, so it starts at once. Meanwhile
+        // other threads open the data folder, compose the scene, run its first frame's update, bake the pictures that
+        // frame shows, draw the glyphs and the window's icons and compile the code of the first frame. They are set
+        // going from one of them. From the first frame on, only this thread touches the scene.
         phases.Mark("run");
         // Sounds are synthesised once the first frame is up: before, they would take the processor from the window.
         soundsHeld = AudioClip.HoldRendering();
         var starting = Task.Run(StartWorkers);
-        if (!OpenWindow())
-        {
-            Console.Error.WriteLine("Glowrix could not open its window.");
-            return ExitCode.NoDisplay;
-        }
+        var windowOpen = OpenWindow();
         phases.Mark("window");
+        Workers? workers = null;
         try
         {
-            var workers = starting.GetAwaiter().GetResult();
+            workers = starting.GetAwaiter().GetResult();
+            // A data folder that cannot be used stops the run as it would have before the window: its error wins.
+            _ = workers.DataFolder.GetAwaiter().GetResult();
+            if (!windowOpen)
+            {
+                Console.Error.WriteLine("Glowrix could not open its window.");
+                return ExitCode.NoDisplay;
+            }
             var composed = workers.Composed.GetAwaiter().GetResult();
             hiddenSprites = composed.Hidden;
             phases.Mark("handover");
             if (workers.Metrics.GetAwaiter().GetResult() is { } real) composed.Scene.GetSystem<UiSystem>().TextMeasurer = real;
             renderer = new FrameRenderer(workers.Fonts.GetAwaiter().GetResult(), composed.Atlas);
             if (options.Benchmark == BenchmarkMode.Startup) renderer.Trace = phases.Mark;
-            return Loop(composed.Scene);
+            return Loop(composed.Scene, workers.Icons);
         }
         catch (ScriptException e)
         {
@@ -94,28 +96,35 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         {
             audio.Stop();
             renderer?.Unload();
-            Raylib.CloseWindow();
+            if (windowOpen) Raylib.CloseWindow();
+            if (workers?.Signals is { IsCompletedSuccessfully: true } signals) signals.Result.Dispose();
         }
     }
 
     private Workers StartWorkers()
     {
+        // Stop signals are heard as a request to quit from here on, as closing the window is.
+        var signals = Task.Run(() => quit.ListenToSignals(log));
+        var folder = Task.Run(() => DesktopServices.OpenDataFolder(options, log));
+        if (options.Benchmark != BenchmarkMode.Draw) composition.ReadAhead?.Invoke();
         _ = CodeWarmer.Start().ContinueWith(_ => phases.Mark("warmed"), TaskScheduler.Default);
         var typeface = Task.Run(() => ReadTypeface(log));
         var metrics = typeface.ContinueWith(t => t.Result?.Metrics, TaskScheduler.Default);
-        var composed = Task.Run(() => Compose(log, new PendingTextMeasurer(metrics)));
+        var composed = folder.ContinueWith(f => Compose(f.Result, log, new PendingTextMeasurer(metrics)), TaskScheduler.Default);
         var fonts = typeface.ContinueWith(t =>
         {
             var rasterized = RasterizeFonts(t.Result, log);
             phases.Mark("fonts");
             return rasterized;
         }, TaskScheduler.Default);
-        return new Workers(composed, metrics, fonts);
+        // The window's icons are drawn here and given to the window once its first frame is up.
+        var icons = Task.Run(WindowIcon.Draw);
+        return new Workers(folder, composed, metrics, fonts, icons, signals);
     }
 
-    private Composed Compose(Log log, ITextMeasurer measurer)
+    private Composed Compose(Engine.Storage.DataFolder folder, Log log, ITextMeasurer measurer)
     {
-        var services = DesktopServices.Create(options, dataFolder!, log);
+        var services = DesktopServices.Create(options, folder, log);
         var atlas = new SpriteAtlas(options.Benchmark == BenchmarkMode.Draw ? null : PictureCache.Open(PictureCache.DefaultRoot()));
         if (options.Benchmark != BenchmarkMode.Draw && composition.PicturesBeforeBuild?.Invoke(services) is { } early)
             _ = Task.Run(() => atlas.Prebake(early.OfType<Engine.Rendering.Sprite>()));
@@ -167,13 +176,12 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         if (!Raylib.IsWindowReady()) return false;
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Set();
         Raylib.SetWindowMinSize(180, 320);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
-    private int Loop(Scene scene)
+    private int Loop(Scene scene, Task<(byte[] Pixels, int Size)[]> icons)
     {
         var services = scene.Services;
         var input = new WindowInput(services.Log, options.TraceInput);
@@ -227,6 +235,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                     Console.WriteLine(phases.Line());
                     return Quit(scene);
                 }
+                WindowIcon.Set(icons.GetAwaiter().GetResult());
                 // Pictures of hidden screens are baked once the first frame is up: earlier they would only
                 // compete with it for the processor.
                 var hidden = hiddenSprites;
@@ -362,7 +371,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         }
     }
 
-    private sealed record Workers(Task<Composed> Composed, Task<InterMetrics?> Metrics, Task<FontLibrary?> Fonts);
+    private sealed record Workers(
+        Task<Engine.Storage.DataFolder> DataFolder, Task<Composed> Composed, Task<InterMetrics?> Metrics, Task<FontLibrary?> Fonts,
+        Task<(byte[] Pixels, int Size)[]> Icons, Task<IDisposable> Signals);
 
     private sealed record Composed(Scene Scene, List<Engine.Rendering.Sprite> Hidden, SpriteAtlas Atlas);
 

@@ -11,11 +11,13 @@ namespace Glowrix.Desktop.Hosting;
 /// built scene, <see cref="PicturesBeforeBuild"/> those it can name before the scene exists, so that their baking
 /// starts with the composition. All of them are baked while the window opens. <see cref="LaterPictures"/> names
 /// pictures the scene does not hold yet but will show (pieces built from templates): they are packed ahead with the
-/// hidden screens' pictures, so that nothing is baked when they first appear.
+/// hidden screens' pictures, so that nothing is baked when they first appear. <see cref="ReadAhead"/> starts work the
+/// build will need that needs no scene (reading data), so that it runs beside the composition from its start.
 /// </summary>
 internal sealed record SceneComposition(
     Action<Scene, DesktopOptions> Build,
     CellWorldPosition? Cells = null,
     Func<Scene, IEnumerable<Sprite?>>? FirstPictures = null,
     Func<AppServices, IEnumerable<Sprite?>>? PicturesBeforeBuild = null,
-    Func<Scene, IEnumerable<Sprite?>>? LaterPictures = null);
+    Func<Scene, IEnumerable<Sprite?>>? LaterPictures = null,
+    Action? ReadAhead = null);

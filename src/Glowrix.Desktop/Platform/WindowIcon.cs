@@ -10,9 +10,12 @@ internal static class WindowIcon
     /// <summary>Sizes given to the window; the window manager picks the one it shows.</summary>
     private static readonly int[] WindowSizes = [16, 32, 48, 64, 128];
 
-    public static unsafe void Set()
+    /// <summary>The window's icons, drawn (no window needed, so any thread may draw them ahead).</summary>
+    public static (byte[] Pixels, int Size)[] Draw() => WindowSizes.Select(s => Straight(AppIcon.Make(s).Bake())).ToArray();
+
+    /// <summary>Gives the window the icons <see cref="Draw"/> drew.</summary>
+    public static unsafe void Set((byte[] Pixels, int Size)[] images)
     {
-        var images = WindowSizes.Select(s => Straight(AppIcon.Make(s).Bake())).ToArray();
         var handles = images.Select(i => GCHandle.Alloc(i.Pixels, GCHandleType.Pinned)).ToArray();
         try
         {

@@ -17,15 +17,23 @@ public static class GameEntry
 {
     /// <summary>
     /// Builds the game's scene; <paramref name="startLevel"/> (0-based chapter and level) or <paramref name="startCode"/>
-    /// (a generated level's code) opens that level after start-up.
+    /// (a generated level's code) opens that level after start-up. <paramref name="catalogue"/> is the shipped
+    /// catalogue when the host has read it ahead (<see cref="ReadCatalogue"/>); else it is read here.
     /// </summary>
-    public static void Build(Scene scene, (int Chapter, int Level)? startLevel = null, Puzzles.Codes.LevelCode? startCode = null)
+    public static void Build(Scene scene, (int Chapter, int Level)? startLevel = null, Puzzles.Codes.LevelCode? startCode = null,
+        List<LevelGroup>? catalogue = null)
     {
-        GameScene.Build(scene, startLevel: startLevel is { } l ? ((LevelType)l.Chapter, l.Level) : null, startCode: startCode);
+        GameScene.Build(scene, catalogue, startLevel is { } l ? ((LevelType)l.Chapter, l.Level) : null, startCode);
         // The level list counts each level's stars from its pieces' kinds, read off the pieces' prototypes: they
         // are built here, with the scene, instead of in the first frame.
         foreach (var piece in PieceTemplates.All) _ = piece.Prototype;
     }
+
+    /// <summary>
+    /// Reads the shipped catalogue, needing nothing of a scene: a host may read it on another thread while it opens
+    /// its window, and hand it to <see cref="Build"/>.
+    /// </summary>
+    public static List<LevelGroup> ReadCatalogue() => LevelCatalogue.Load();
 
     /// <summary>Where the board's cell at a column and row sits in the world, or null when there is no such cell.</summary>
     public static Vector2? CellWorldPosition(Scene scene, int column, int row) => CellsManager.CellWorldPosition(column, row);
