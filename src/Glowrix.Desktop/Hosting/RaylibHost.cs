@@ -37,6 +37,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     // Sized up front, so keeping the figures allocates nothing while frames are measured.
     private readonly List<double> frameTimes = new(options.LastFrame ?? 0);
     private readonly List<long> frameAllocations = new(options.LastFrame ?? 0);
+    private readonly FramePhases framePhases = new(options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw ? options.LastFrame ?? 0 : 0);
     private FrameRenderer? renderer;
     private List<Engine.Rendering.Sprite> hiddenSprites = [];
     private ScriptRunner? script;
@@ -44,6 +45,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     // The first frame's update ran with the composition, before the window was up.
     private bool firstUpdateDone;
     private IDisposable? soundsHeld;
+    private BackgroundWork? background;
 
     public int Run()
     {
@@ -85,6 +87,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             if (workers.Metrics.GetAwaiter().GetResult() is { } real) composed.Scene.GetSystem<UiSystem>().TextMeasurer = real;
             renderer = new FrameRenderer(workers.Fonts.GetAwaiter().GetResult(), composed.Atlas);
             if (options.Benchmark == BenchmarkMode.Startup) renderer.Trace = phases.Mark;
+            else if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) renderer.Trace = framePhases.Mark;
             return Loop(composed.Scene, workers.Icons);
         }
         catch (ScriptException e)
@@ -94,6 +97,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         }
         finally
         {
+            background?.Dispose();
             audio.Stop();
             renderer?.Unload();
             if (windowOpen) Raylib.CloseWindow();
@@ -205,6 +209,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             var allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             var dt = options.FixedTimeStep ? FixedFrameTime : Math.Clamp((float)(frameStart - lastStart) / 1000f, 0f, MaxFrameTime);
             lastStart = frameStart;
+            framePhases.BeginFrame();
             if (frame == 0 && firstUpdateDone)
             {
                 // Whatever the window heard meanwhile reaches the scene in the next frame.
@@ -222,9 +227,12 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             audio.Pump();
             // One more look between the update and the drawing, so the frame's own work is no long blind spot.
             input.Poll();
+            framePhases.Mark("update");
 
             frame++;
             Draw(scene, frame, pacer, input);
+            framePhases.Mark("present");
+            framePhases.EndFrame();
             if (frame == 1) phases.Mark("presented");
 
             if (frame == 1)
@@ -237,11 +245,15 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 }
                 WindowIcon.Set(icons.GetAwaiter().GetResult());
                 // Pictures of hidden screens are baked once the first frame is up: earlier they would only
-                // compete with it for the processor.
+                // compete with it for the processor. They, the sounds and the generic code the precompiled build
+                // leaves to the JIT go on threads of low priority, so the early frames (and the software renderer's
+                // threads drawing them) keep the processor.
                 var hidden = hiddenSprites;
-                // A thread of its own: the packer waits while the pages it has finished are not taken yet.
-                _ = Task.Factory.StartNew(() => renderer!.Atlas.PackAhead(hidden, threads: Math.Max(1, Environment.ProcessorCount / 2)),
-                    CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+                // The packer waits, on a thread of those, while the pages it has finished are not taken yet.
+                background = new BackgroundWork(Math.Max(2, Environment.ProcessorCount / 2));
+                _ = background.Run(() => renderer!.Atlas.PackAhead(hidden, threads: background.MaximumConcurrencyLevel));
+                _ = GenericWarmer.Start(background);
+                AudioClip.RenderingScheduler = background;
                 soundsHeld?.Dispose();
                 // The sound device opens once the first frame is up; until then the mixer keeps scene time.
                 // Frame benchmarks leave it closed: a device that plays into nothing can hold the stream's
@@ -310,7 +322,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     {
         scene.NotifyQuit();
         if (quit.Reason is { } reason) log.Info($"{reason}: the game has saved and quits");
-        if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) FrameReport.Print(frameTimes, frameAllocations);
+        if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) FrameReport.Print(frameTimes, frameAllocations, framePhases);
         return ExitCode.Done;
     }
 

@@ -74,7 +74,8 @@ internal sealed class MipChain
             return;
         }
         const int band = 64;
-        Parallel.For(0, (nh + band - 1) / band, b => HalveRows(px, n, src, w, h, dst, nw, b * band, Math.Min(nh, (b + 1) * band)));
+        // On the caller's threads: work of low priority stays so.
+        Parallel.For(0, (nh + band - 1) / band, new ParallelOptions { TaskScheduler = TaskScheduler.Current }, b => HalveRows(px, n, src, w, h, dst, nw, b * band, Math.Min(nh, (b + 1) * band)));
     }
 
     private static void HalveRows(byte[] px, int n, int src, int w, int h, int dst, int nw, int fromRow, int toRow)

@@ -20,8 +20,9 @@ internal sealed class SpriteAtlas
     public const int OwnPageHeight = 512;
 
     /// <summary>Pages packed ahead are at most this tall: each is sent in a frame of its own, and a smaller page keeps
-    /// that frame short.</summary>
-    public const int PackedPageHeight = 1024;
+    /// that frame short. Most of that frame is the driver making the texture (a software renderer clears its memory,
+    /// about a millisecond a megabyte here), not the copy of the pixels.</summary>
+    public const int PackedPageHeight = 512;
 
     /// <summary>Bytes of finished pages packed ahead (their mipmaps) that may wait for the main thread at once: the
     /// packer stops there, so a screen's worth of pages is never held twice, once waiting and once sent.</summary>
@@ -123,7 +124,8 @@ internal sealed class SpriteAtlas
     {
         // Largest first packs tighter; a sprite's size is known before it is baked.
         var order = sprites.Distinct().Where(s => !placed.TryGetValue(s, out _)).OrderByDescending(s => s.Width * s.Height).ToList();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) };
+        // On the caller's threads (the window's work of low priority), not the shared pool's.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads), TaskScheduler = TaskScheduler.Current };
         var batch = 2 * options.MaxDegreeOfParallelism;
         var shared = new List<PackedPage>();
         var pictures = new PreparedPicture[Math.Min(batch, order.Count)];

@@ -52,6 +52,9 @@ public sealed class AudioClip
         StartRendering();
     }
 
+    /// <summary>Where generated clips are rendered; a host may give them threads of low priority.</summary>
+    public static TaskScheduler RenderingScheduler { get; set; } = TaskScheduler.Default;
+
     public string Name { get; }
 
     /// <summary>1 for mono, 2 for interleaved stereo.</summary>
@@ -126,7 +129,7 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
-    private void StartRendering() => Task.Run(() =>
+    private void StartRendering() => Task.Factory.StartNew(() =>
     {
         try
         {
@@ -137,7 +140,7 @@ public sealed class AudioClip
         {
             rendered!.SetException(e);
         }
-    });
+    }, CancellationToken.None, TaskCreationOptions.DenyChildAttach, RenderingScheduler);
 
     private void Publish(float[] pcm)
     {

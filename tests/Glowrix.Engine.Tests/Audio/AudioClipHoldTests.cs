@@ -2,7 +2,7 @@ using Glowrix.Engine.Audio;
 
 namespace Glowrix.Engine.Tests.Audio;
 
-/// <summary>A hold delays every clip generated meanwhile, so these tests run alone.</summary>
+/// <summary>A hold delays every clip generated meanwhile, and the rendering scheduler is every clip's, so these tests run alone.</summary>
 [CollectionDefinition(nameof(AudioClipHoldTests), DisableParallelization = true)]
 public sealed class AudioClipHoldCollection;
 
@@ -50,5 +50,27 @@ public class AudioClipHoldTests
         hold.Dispose();
         await Assert.ThrowsAsync<InvalidOperationException>(() => broken.WhenReady.WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.Equal("no notes", broken.Error?.Message);
+    }
+
+    [Fact]
+    public async Task Generated_clips_render_on_the_scheduler_the_host_gives()
+    {
+        var scheduler = new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler;
+        AudioClip.RenderingScheduler = scheduler;
+        try
+        {
+            TaskScheduler? renderedOn = null;
+            var clip = AudioClip.Generate("on the host's threads", 0.1f, () =>
+            {
+                renderedOn = TaskScheduler.Current;
+                return new float[10];
+            });
+            await clip.WhenReady.WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Same(scheduler, renderedOn);
+        }
+        finally
+        {
+            AudioClip.RenderingScheduler = TaskScheduler.Default;
+        }
     }
 }
