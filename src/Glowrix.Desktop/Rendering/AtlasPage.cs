@@ -26,7 +26,7 @@ internal sealed class AtlasPage
         Width = width;
         MaxHeight = maxHeight;
         Height = Math.Min(StartHeight, maxHeight);
-        pixels = new byte[Width * Height * 4];
+        pixels = [];
     }
 
     public int Width { get; }
@@ -55,6 +55,15 @@ internal sealed class AtlasPage
 
     public bool TryAdd(byte[] premultipliedRgba, int width, int height, out AtlasRegion region)
     {
+        if (!TryReserve(width, height, out region)) return false;
+        Fill(region, premultipliedRgba);
+        return true;
+    }
+
+    /// <summary>Finds the picture its place, growing the page's height but not yet its pixels: pages packed ahead are
+    /// laid out whole first, so their pixels are made once, at their final size.</summary>
+    public bool TryReserve(int width, int height, out AtlasRegion region)
+    {
         region = default;
         if (Closed) return false;
         var (w, h) = SizeFor(width, height);
@@ -66,16 +75,31 @@ internal sealed class AtlasPage
             shelfHeight = 0;
         }
         if (shelfY + h > MaxHeight) return false;
-        Grow(shelfY + h);
-        var x = shelfX + Padding;
-        var y = shelfY + Padding;
-        Blit(premultipliedRgba, width, height, x, y);
+        while (Height < shelfY + h) Height = Math.Min(2 * Height, MaxHeight);
+        region = new AtlasRegion(this, shelfX + Padding, shelfY + Padding, width, height);
         shelfX += w;
         shelfHeight = Math.Max(shelfHeight, h);
         Dirty = true;
         ready = null;
-        region = new AtlasRegion(this, x, y, width, height);
         return true;
+    }
+
+    /// <summary>Copies a picture into the place reserved for it. A closed page's pixels are made with room for their
+    /// mipmaps after them, so building those needs no second copy of the page.</summary>
+    public void Fill(AtlasRegion region, byte[] premultipliedRgba)
+    {
+        if (premultipliedRgba.Length != region.Width * region.Height * 4)
+            throw new ArgumentException("The picture is not the size of its place.", nameof(premultipliedRgba));
+        var bytes = Width * Height * 4;
+        if (pixels.Length < bytes)
+        {
+            var bigger = new byte[Closed ? MipChain.Bytes(Width, Height, 4) : bytes];
+            pixels.CopyTo(bigger, 0);
+            pixels = bigger;
+        }
+        Blit(premultipliedRgba, region.Width, region.Height, region.X, region.Y);
+        Dirty = true;
+        ready = null;
     }
 
     /// <summary>No more pictures will come: a page of one large picture, or a page packed ahead.</summary>
@@ -88,7 +112,8 @@ internal sealed class AtlasPage
     /// page then lets go of its pixels: the chain's first level holds them.</summary>
     public void Prepare()
     {
-        if (Dirty) ready ??= MipChain.Build(pixels, Width, Height);
+        if (Dirty)
+            ready ??= pixels.Length > Width * Height * 4 ? MipChain.InPlace(pixels, Width, Height) : MipChain.Build(pixels, Width, Height);
         if (Closed && ready is not null) pixels = [];
     }
 
@@ -96,7 +121,8 @@ internal sealed class AtlasPage
     public void Upload()
     {
         if (!Dirty) return;
-        var chain = ready ?? MipChain.Build(pixels, Width, Height);
+        Prepare();
+        var chain = ready!;
         var old = Texture;
         Texture = TextureUpload.Upload(chain);
         if (old.Id != 0) Raylib.UnloadTexture(old);
@@ -109,18 +135,6 @@ internal sealed class AtlasPage
     {
         if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
         Texture = default;
-    }
-
-    private void Grow(int needed)
-    {
-        if (needed <= Height) return;
-        var height = Height;
-        while (height < needed) height *= 2;
-        height = Math.Min(height, MaxHeight);
-        var bigger = new byte[Width * height * 4];
-        pixels.CopyTo(bigger, 0);
-        pixels = bigger;
-        Height = height;
     }
 
     /// <summary>Copies the picture in and repeats its outermost pixels over the padding around it.</summary>

@@ -41,18 +41,18 @@ internal sealed class MipChain
 
     public static MipChain Build(byte[] premultiplied, int width, int height, int channels = 4)
     {
-        var levels = 1;
-        var total = (long)width * height * channels;
-        for (int w = width, h = height; w > 1 || h > 1; levels++)
-        {
-            w = Math.Max(1, w / 2);
-            h = Math.Max(1, h / 2);
-            total += (long)w * h * channels;
-        }
-        var pixels = new byte[total];
+        var pixels = new byte[Bytes(width, height, channels)];
         premultiplied.AsSpan(0, width * height * channels).CopyTo(pixels);
+        return InPlace(pixels, width, height, channels);
+    }
+
+    /// <summary>Builds the chain in a buffer of <see cref="Bytes"/> whose start holds the full-size level already.</summary>
+    public static MipChain InPlace(byte[] pixels, int width, int height, int channels = 4)
+    {
+        if (pixels.LongLength != Bytes(width, height, channels)) throw new ArgumentException("The buffer is not the size of the chain.", nameof(pixels));
+        var levels = 1;
         var offset = 0;
-        for (int w = width, h = height; w > 1 || h > 1;)
+        for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
             var nw = Math.Max(1, w / 2);
             var nh = Math.Max(1, h / 2);
@@ -62,6 +62,19 @@ internal sealed class MipChain
             h = nh;
         }
         return new MipChain(width, height, channels, levels, pixels);
+    }
+
+    /// <summary>Bytes of the whole chain of a picture of this size.</summary>
+    public static int Bytes(int width, int height, int channels)
+    {
+        var total = (long)width * height * channels;
+        for (int w = width, h = height; w > 1 || h > 1;)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += (long)w * h * channels;
+        }
+        return checked((int)total);
     }
 
     /// <summary>Each texel of the smaller level is the mean of the 2 x 2 texels it covers (fewer at an edge of one).

@@ -122,45 +122,52 @@ internal sealed class SpriteAtlas
     /// </summary>
     public void PackAhead(IEnumerable<Sprite> sprites, int threads = 1)
     {
-        // Largest first packs tighter; a sprite's size is known before it is baked.
+        // Largest first packs tighter. Sizes are known before baking, so every place is found first: each page's pixels
+        // are then made once, at their final size, and a page goes as soon as its last picture is on it.
         var order = sprites.Distinct().Where(s => !placed.TryGetValue(s, out _)).OrderByDescending(s => s.Width * s.Height).ToList();
+        var shared = new List<PackedPage>();
+        var plan = order.Select(s => Reserve(s, shared)).ToList();
+        var last = new Dictionary<PackedPage, int>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < plan.Count; i++)
+        {
+            plan[i].Page.Page.Close();
+            last[plan[i].Page] = i;
+        }
         // On the caller's threads (the window's work of low priority), not the shared pool's.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads), TaskScheduler = TaskScheduler.Current };
         var batch = 2 * options.MaxDegreeOfParallelism;
-        var shared = new List<PackedPage>();
         var pictures = new PreparedPicture[Math.Min(batch, order.Count)];
         for (var first = 0; first < order.Count; first += batch)
         {
             var count = Math.Min(batch, order.Count - first);
             Parallel.For(0, count, options, i => pictures[i] = cache.Prepare(order[first + i]));
-            for (var i = 0; i < count; i++) Pack(order[first + i], pictures[i], shared);
+            for (var i = 0; i < count; i++)
+            {
+                var (page, region) = plan[first + i];
+                page.Page.Fill(region, pictures[i].Pixels);
+                page.Sprites.Add((order[first + i], region));
+                if (last[page] == first + i) Finish(page);
+            }
             Array.Clear(pictures);
         }
-        foreach (var page in shared) Finish(page);
     }
 
-    private void Pack(Sprite sprite, PreparedPicture picture, List<PackedPage> shared)
+    private static (PackedPage Page, AtlasRegion Region) Reserve(Sprite sprite, List<PackedPage> shared)
     {
-        var (w, h) = AtlasPage.SizeFor(picture.Width, picture.Height);
+        var (w, h) = AtlasPage.SizeFor(sprite.Width, sprite.Height);
         var own = h > OwnPageHeight || w > 2048;
-        PackedPage? target = null;
-        AtlasRegion region = default;
+        AtlasRegion region;
         if (!own)
             foreach (var candidate in shared)
-                if (candidate.Page.TryAdd(picture.Pixels, picture.Width, picture.Height, out region)) { target = candidate; break; }
-        if (target is null)
-        {
-            target = new PackedPage(own ? new AtlasPage(w, h) : new AtlasPage(maxHeight: PackedPageHeight), []);
-            target.Page.TryAdd(picture.Pixels, picture.Width, picture.Height, out region);
-            if (!own) shared.Add(target);
-        }
-        target.Sprites.Add((sprite, region));
-        if (own) Finish(target);
+                if (candidate.Page.TryReserve(sprite.Width, sprite.Height, out region)) return (candidate, region);
+        var page = new PackedPage(own ? new AtlasPage(w, h) : new AtlasPage(maxHeight: PackedPageHeight), []);
+        page.Page.TryReserve(sprite.Width, sprite.Height, out region);
+        if (!own) shared.Add(page);
+        return (page, region);
     }
 
     private void Finish(PackedPage page)
     {
-        page.Page.Close();
         page.Page.Prepare();
         var finished = page with { Bytes = page.Page.PreparedBytes };
         lock (waiting)
@@ -232,8 +239,10 @@ internal sealed class SpriteAtlas
                 if (page.TryAdd(picture.Pixels, picture.Width, picture.Height, out var region)) return region;
         var fresh = own ? new AtlasPage(w, h) : new AtlasPage();
         pages.Add(fresh);
-        fresh.TryAdd(picture.Pixels, picture.Width, picture.Height, out var placedRegion);
+        fresh.TryReserve(picture.Width, picture.Height, out var placedRegion);
+        // A page of one picture is closed before it is filled, so its pixels are made with room for their mipmaps.
         if (own) fresh.Close();
+        fresh.Fill(placedRegion, picture.Pixels);
         return placedRegion;
     }
 
