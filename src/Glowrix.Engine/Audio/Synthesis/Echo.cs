@@ -10,18 +10,11 @@ public readonly record struct Echo(float DelaySeconds, float Feedback, float Wet
     public float[] Apply(ReadOnlySpan<float> mono, double tailSeconds = 0)
     {
         var output = new float[mono.Length + Pcm.Frames(tailSeconds)];
-        mono.CopyTo(output);
-        var delay = Pcm.Frames(DelaySeconds);
-        if (delay <= 0 || Wet == 0f) return output;
-        // Each repeat feeds the one a delay later, so only the last delay's worth is kept.
-        var repeats = new float[Math.Min(delay, output.Length)];
-        for (var n = delay; n < output.Length; n++)
-        {
-            var dry = n - delay < mono.Length ? mono[n - delay] : 0f;
-            ref var repeat = ref repeats[n % delay];
-            repeat = dry + Feedback * repeat;
-            output[n] += Wet * repeat;
-        }
+        var line = Line();
+        for (var n = 0; n < output.Length; n++) output[n] = line.Next(n < mono.Length ? mono[n] : 0f);
         return output;
     }
+
+    /// <summary>The echo sample by sample, for a sound too long to copy: the same samples as <see cref="Apply"/>.</summary>
+    public EchoLine Line() => new(this);
 }

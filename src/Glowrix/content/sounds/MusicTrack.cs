@@ -56,15 +56,13 @@ public sealed record MusicTrack(string Name, double BeatsPerMinute, int RootNote
         var padSamples = pads.Render();
         var leadSamples = lead.Render();
         OnePoleFilter.LowPass(Brightness).Apply(padSamples);
-        var echoed = new Echo((float)(60.0 / BeatsPerMinute * 0.75), 0.35f, 0.4f).Apply(leadSamples);
+        var echo = new Echo((float)(60.0 / BeatsPerMinute * 0.75), 0.35f, 0.4f).Line();
         var frames = padSamples.Length;
         var stereo = new float[frames * 2];
         for (var i = 0; i < frames; i++)
         {
             var dry = leadSamples[i];
-            var wet = echoed[i] - dry;
-            // Echo tails that run past the loop's end come back in at its start.
-            for (var k = i + frames; k < echoed.Length; k += frames) wet += echoed[k];
+            var wet = echo.Next(dry) - dry;
             stereo[2 * i] = padSamples[i] + dry * 0.9f + wet * 0.3f;
             stereo[2 * i + 1] = padSamples[i] + dry * 0.6f + wet * 0.8f;
         }
