@@ -6,12 +6,18 @@ using Raylib_cs;
 namespace Glowrix.Desktop.Hosting;
 
 /// <summary>
-/// Compiles the code the first frame runs (the scene's frame, drawing, text, the calls into raylib, and the
-/// game, whose scene is being composed meanwhile) on two worker threads while the window opens, so neither
-/// the composition nor the first frame waits for the JIT as much.
+/// Prepares the code the first frame runs while the window opens, so neither the composition nor the first frame
+/// waits for it as much: the save files' serializer always, and in a build that is not precompiled also the code
+/// itself (the scene's frame, drawing, text, the calls into raylib, and the game), compiled on two worker threads.
+/// A precompiled build skips that: its code is compiled already, and preparing every method again only cost the
+/// processor (a tenth of a second, shared with the window opening) for no earlier frame.
 /// </summary>
 internal static class CodeWarmer
 {
+    /// <summary>Whether the build's code was compiled ahead (the project marks a ReadyToRun build so).</summary>
+    public static bool Precompiled { get; } =
+        typeof(CodeWarmer).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Any(a => a is { Key: "Precompiled", Value: "true" });
+
     private static readonly string[] EngineAreas =
         ["Glowrix.Engine.Scene", "Glowrix.Engine.UI", "Glowrix.Engine.Rendering", "Glowrix.Engine.Input",
          "Glowrix.Engine.Timing", "Glowrix.Engine.Mathematics", "Glowrix.Engine.Audio"];
@@ -29,6 +35,7 @@ internal static class CodeWarmer
 
     public static Task Start()
     {
+        if (Precompiled) return Task.Run(WarmSaves);
         // Two threads: more would take the CPU and the JIT's locks from the window opening meanwhile.
         var host = Task.Run(() =>
         {

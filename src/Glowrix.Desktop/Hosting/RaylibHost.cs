@@ -62,7 +62,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
 
         // The window is the longest step of start-up and only this thread can open it, so it starts at once. Meanwhile
         // other threads open the data folder, compose the scene, run its first frame's update, bake the pictures that
-        // frame shows, draw the glyphs and the window's icons and compile the code of the first frame. They are set
+        // frame shows, read or draw the glyphs and prepare the code of the first frame. They are set
         // going from one of them. From the first frame on, only this thread touches the scene.
         phases.Mark("run");
         // Sounds are synthesised once the first frame is up: before, they would take the processor from the window.
@@ -81,14 +81,23 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 Console.Error.WriteLine("Glowrix could not open its window.");
                 return ExitCode.NoDisplay;
             }
+            // The glyphs are usually ready before the scene: they go up, and the driver prepares its drawing of them,
+            // while the composition may still run.
+            var fonts = workers.Fonts.GetAwaiter().GetResult();
+            if (fonts is not null)
+            {
+                fonts.Upload();
+                FrameRenderer.Prime([fonts.Texture.Id]);
+                phases.Mark("glyphs-sent");
+            }
             var composed = workers.Composed.GetAwaiter().GetResult();
             hiddenSprites = composed.Hidden;
             phases.Mark("handover");
             if (workers.Metrics.GetAwaiter().GetResult() is { } real) composed.Scene.GetSystem<UiSystem>().TextMeasurer = real;
-            renderer = new FrameRenderer(workers.Fonts.GetAwaiter().GetResult(), composed.Atlas);
+            renderer = new FrameRenderer(fonts, composed.Atlas);
             if (options.Benchmark == BenchmarkMode.Startup) renderer.Trace = phases.Mark;
             else if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) renderer.Trace = framePhases.Mark;
-            return Loop(composed.Scene, workers.Icons);
+            return Loop(composed.Scene);
         }
         catch (ScriptException e)
         {
@@ -112,24 +121,24 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         var folder = Task.Run(() => DesktopServices.OpenDataFolder(options, log));
         if (options.Benchmark != BenchmarkMode.Draw) composition.ReadAhead?.Invoke();
         _ = CodeWarmer.Start().ContinueWith(_ => phases.Mark("warmed"), TaskScheduler.Default);
+        // Pictures and glyphs drawn by an earlier start of this build are read back instead of drawn again.
+        var cache = Task.Run(() => options.Benchmark == BenchmarkMode.Draw ? PictureCache.None : PictureCache.Open(PictureCache.DefaultRoot()));
         var typeface = Task.Run(() => ReadTypeface(log));
         var metrics = typeface.ContinueWith(t => t.Result?.Metrics, TaskScheduler.Default);
-        var composed = folder.ContinueWith(f => Compose(f.Result, log, new PendingTextMeasurer(metrics)), TaskScheduler.Default);
-        var fonts = typeface.ContinueWith(t =>
+        var composed = Task.WhenAll(folder, cache).ContinueWith(_ => Compose(folder.Result, cache.Result, log, new PendingTextMeasurer(metrics)), TaskScheduler.Default);
+        var fonts = Task.WhenAll(typeface, cache).ContinueWith(_ =>
         {
-            var rasterized = RasterizeFonts(t.Result, log);
+            var fonts = LoadFonts(typeface.Result, cache.Result.Folder, log);
             phases.Mark("fonts");
-            return rasterized;
+            return fonts;
         }, TaskScheduler.Default);
-        // The window's icons are drawn here and given to the window once its first frame is up.
-        var icons = Task.Run(WindowIcon.Draw);
-        return new Workers(folder, composed, metrics, fonts, icons, signals);
+        return new Workers(folder, composed, metrics, fonts, signals);
     }
 
-    private Composed Compose(Engine.Storage.DataFolder folder, Log log, ITextMeasurer measurer)
+    private Composed Compose(Engine.Storage.DataFolder folder, PictureCache cache, Log log, ITextMeasurer measurer)
     {
         var services = DesktopServices.Create(options, folder, log);
-        var atlas = new SpriteAtlas(options.Benchmark == BenchmarkMode.Draw ? null : PictureCache.Open(PictureCache.DefaultRoot()));
+        var atlas = new SpriteAtlas(cache);
         if (options.Benchmark != BenchmarkMode.Draw && composition.PicturesBeforeBuild?.Invoke(services) is { } early)
             _ = Task.Run(() => atlas.Prebake(early.OfType<Engine.Rendering.Sprite>()));
         var scene = new Scene(services, options.FixedTimeStep ? FixedSeed : Environment.TickCount)
@@ -185,8 +194,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         return true;
     }
 
-    private int Loop(Scene scene, Task<(byte[] Pixels, int Size)[]> icons)
+    private int Loop(Scene scene)
     {
+        Task<(byte[] Pixels, int Size)[]>? icons = null;
         var services = scene.Services;
         var input = new WindowInput(services.Log, options.TraceInput);
         var pacer = new FramePacer();
@@ -243,7 +253,6 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                     Console.WriteLine(phases.Line());
                     return Quit(scene);
                 }
-                WindowIcon.Set(icons.GetAwaiter().GetResult());
                 // Pictures of hidden screens are baked once the first frame is up: earlier they would only
                 // compete with it for the processor. They, the sounds and the generic code the precompiled build
                 // leaves to the JIT go on threads of low priority, so the early frames (and the software renderer's
@@ -253,6 +262,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 background = new BackgroundWork(Math.Max(2, Environment.ProcessorCount / 2));
                 _ = background.Run(() => renderer!.Atlas.PackAhead(hidden, threads: background.MaximumConcurrencyLevel));
                 _ = GenericWarmer.Start(background);
+                // The window's icons too: given to the window in the frame after they are drawn.
+                icons = Task.Factory.StartNew(WindowIcon.Draw, CancellationToken.None, TaskCreationOptions.DenyChildAttach, background);
                 AudioClip.RenderingScheduler = background;
                 soundsHeld?.Dispose();
                 // The sound device opens once the first frame is up; until then the mixer keeps scene time.
@@ -264,6 +275,11 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             {
                 frameTimes.Add(clock.Elapsed.TotalMilliseconds - frameStart);
                 frameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
+            }
+            if (icons is { IsCompleted: true })
+            {
+                WindowIcon.Set(icons.GetAwaiter().GetResult());
+                icons = null;
             }
             if (script?.QuitRequested == true || services.QuitRequested) return Quit(scene);
             if (frame >= (options.LastFrame ?? int.MaxValue)) return Quit(scene);
@@ -385,14 +401,14 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
 
     private sealed record Workers(
         Task<Engine.Storage.DataFolder> DataFolder, Task<Composed> Composed, Task<InterMetrics?> Metrics, Task<FontLibrary?> Fonts,
-        Task<(byte[] Pixels, int Size)[]> Icons, Task<IDisposable> Signals);
+        Task<IDisposable> Signals);
 
     private sealed record Composed(Scene Scene, List<Engine.Rendering.Sprite> Hidden, SpriteAtlas Atlas);
 
-    private static FontLibrary? RasterizeFonts((byte[][] Faces, InterMetrics Metrics)? typeface, Log log)
+    private static FontLibrary? LoadFonts((byte[][] Faces, InterMetrics Metrics)? typeface, string? cacheFolder, Log log)
     {
         if (typeface is not { } t) return null;
-        var fonts = FontLibrary.Rasterize(t.Faces, t.Metrics);
+        var fonts = FontLibrary.Load(t.Faces, t.Metrics, cacheFolder);
         fonts.ReportMissing = log.Warning;
         return fonts;
     }

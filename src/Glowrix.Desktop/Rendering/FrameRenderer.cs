@@ -49,9 +49,16 @@ internal sealed class FrameRenderer
     /// </summary>
     public void Prime()
     {
+        Prime(Atlas.Textures.Append(Text?.Fonts.Texture.Id ?? 0));
+        Trace?.Invoke("primed");
+    }
+
+    /// <summary><see cref="Prime()"/> for the given textures alone (the glyphs, sent before the scene is ready).</summary>
+    public static void Prime(IEnumerable<uint> textures)
+    {
         var none = new Raylib_cs.Color(0, 0, 0, 0);
         QuadBatch.BeginFrame();
-        foreach (var texture in Atlas.Textures.Append(Text?.Fonts.Texture.Id ?? 0))
+        foreach (var texture in textures)
         {
             if (texture == 0) continue;
             QuadBatch.Quad(texture,
@@ -60,7 +67,6 @@ internal sealed class FrameRenderer
         }
         Rlgl.DrawRenderBatchActive();
         QuadBatch.EndFrame();
-        Trace?.Invoke("primed");
     }
 
     public void Unload()

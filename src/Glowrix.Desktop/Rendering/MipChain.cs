@@ -39,6 +39,16 @@ internal sealed class MipChain
     /// <summary>Every level one after another, the full size first, as GL's levels are uploaded.</summary>
     public byte[] Pixels { get; }
 
+    /// <summary>A chain built before (its levels one after another, as <see cref="Pixels"/> holds them); null when the
+    /// pixels are not exactly that many bytes.</summary>
+    public static MipChain? FromLevels(byte[] pixels, int width, int height, int channels, int levels)
+    {
+        if (width < 1 || height < 1 || channels is not (2 or 4) || levels < 1 || levels > 32) return null;
+        var chain = new MipChain(width, height, channels, levels, pixels);
+        var (offset, w, h) = chain.Level(levels - 1);
+        return offset + (long)w * h * channels == pixels.Length ? chain : null;
+    }
+
     public static MipChain Build(byte[] premultiplied, int width, int height, int channels = 4)
     {
         var pixels = new byte[Bytes(width, height, channels)];

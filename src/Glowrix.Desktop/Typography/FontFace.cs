@@ -30,6 +30,17 @@ internal sealed class FontFace
 
     public bool TryGetGlyph(int codepoint, out Glyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
 
+    /// <summary>Every glyph by its character, as placed on the atlas.</summary>
+    public IReadOnlyDictionary<int, Glyph> Glyphs => glyphs;
+
+    /// <summary>A face rasterised before, whose glyphs' pixels travel in the library's texture (<see cref="GlyphCache"/>).</summary>
+    public static FontFace FromGlyphs(TrueTypeInfo info, IEnumerable<KeyValuePair<int, Glyph>> glyphs)
+    {
+        var face = new FontFace(info);
+        foreach (var (codepoint, glyph) in glyphs) face.glyphs[codepoint] = glyph;
+        return face;
+    }
+
     public static unsafe FontFace Rasterize(byte[] ttf, TrueTypeInfo info, IEnumerable<int> wanted)
     {
         var face = new FontFace(info);

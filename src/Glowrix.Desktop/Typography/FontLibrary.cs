@@ -16,12 +16,12 @@ internal sealed class FontLibrary : IGlyphMetrics
 
     private MipChain? atlas;
 
-    private FontLibrary(InterMetrics metrics, FontFace regular, FontFace bold)
+    private FontLibrary(InterMetrics metrics, FontFace regular, FontFace bold, MipChain atlas)
     {
         Metrics = metrics;
         Regular = regular;
         BoldFace = bold;
-        atlas = Stack(regular, bold);
+        this.atlas = atlas;
     }
 
     /// <summary>Both weights' glyphs in one texture (regular above bold), so text never changes texture.</summary>
@@ -48,7 +48,23 @@ internal sealed class FontLibrary : IGlyphMetrics
     public static FontLibrary Rasterize(byte[][] faces, InterMetrics metrics)
     {
         var wanted = Codepoints().ToArray();
-        return new FontLibrary(metrics, FontFace.Rasterize(faces[0], metrics.Regular, wanted), FontFace.Rasterize(faces[1], metrics.Bold, wanted));
+        var regular = FontFace.Rasterize(faces[0], metrics.Regular, wanted);
+        var bold = FontFace.Rasterize(faces[1], metrics.Bold, wanted);
+        return new FontLibrary(metrics, regular, bold, Stack(regular, bold));
+    }
+
+    /// <summary>
+    /// Both weights as this build rasterised them before, read from <paramref name="cacheFolder"/>; else rasterised
+    /// and kept there for the next start. Without a folder they are simply rasterised.
+    /// </summary>
+    public static FontLibrary Load(byte[][] faces, InterMetrics metrics, string? cacheFolder)
+    {
+        if (cacheFolder is null) return Rasterize(faces, metrics);
+        if (GlyphCache.Read(cacheFolder, faces) is { } kept)
+            return new FontLibrary(metrics, FontFace.FromGlyphs(metrics.Regular, kept.Regular), FontFace.FromGlyphs(metrics.Bold, kept.Bold), kept.Atlas);
+        var library = Rasterize(faces, metrics);
+        GlyphCache.Write(cacheFolder, faces, library.Regular.Glyphs, library.BoldFace.Glyphs, library.atlas!);
+        return library;
     }
 
     /// <summary>Sends the glyphs to the GPU; needs the window.</summary>
