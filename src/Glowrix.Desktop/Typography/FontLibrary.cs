@@ -24,6 +24,9 @@ internal sealed class FontLibrary : IGlyphMetrics
         this.atlas = atlas;
     }
 
+    /// <summary>The glyph texture's pixels until <see cref="Upload"/> sends them.</summary>
+    public MipChain? Unsent => atlas;
+
     /// <summary>Both weights' glyphs in one texture (regular above bold), so text never changes texture.</summary>
     public Texture2D Texture { get; private set; }
 
@@ -63,7 +66,7 @@ internal sealed class FontLibrary : IGlyphMetrics
         if (GlyphCache.Read(cacheFolder, faces) is { } kept)
             return new FontLibrary(metrics, FontFace.FromGlyphs(metrics.Regular, kept.Regular), FontFace.FromGlyphs(metrics.Bold, kept.Bold), kept.Atlas);
         var library = Rasterize(faces, metrics);
-        GlyphCache.Write(cacheFolder, faces, library.Regular.Glyphs, library.BoldFace.Glyphs, library.atlas!);
+        GlyphCache.Write(cacheFolder, faces, library.Regular.Glyphs, library.BoldFace.Glyphs, library.Unsent!);
         return library;
     }
 
