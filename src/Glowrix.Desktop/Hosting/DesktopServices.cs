@@ -20,7 +20,7 @@ internal static class DesktopServices
         services.UrlOpener = new SystemUrlOpener(log);
         services.Clipboard = new RaylibClipboard();
         services.Settings = AppSettings.Read(Path.Combine(AppContext.BaseDirectory, AppSettings.FileName), log);
-        services.Analytics = new LocalAnalyticsService(services.DataFolder, services.Clock, log);
+        services.Analytics = new LocalAnalyticsService(services.DataFolder, services.Clock, log) { WritesInBackground = true };
         services.RewardedVideos = new LocalRewardedVideoProvider(VideoSettings(), log);
         return services;
     }

@@ -10,28 +10,29 @@ namespace Glowrix.Desktop.Hosting;
 /// assemblies, so a list of particles or a comparer of text anchors is compiled when first used, a few milliseconds in
 /// the frame that opens a level. Found from the fields of the game, the engine and this host: every constructed
 /// generic type they hold with a value type in it (its methods and those of its nested types), the comparers of every
-/// value type they hold, and the sorting of the lists of value types among them.
+/// value type they hold, the sorting of the lists of value types among them, and the element accessors of their grids.
 /// </summary>
 internal static class GenericWarmer
 {
-    private const int Threads = 2;
+    private const int Threads = 4;
 
     private const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>Starts the compiling on <paramref name="background"/>.</summary>
     public static Task Start(BackgroundWork background) => background.Run(() =>
     {
-        // The drawing and the engine first: every frame runs them.
-        var (generics, values) = Find(typeof(GenericWarmer).Assembly.GetTypes()
-            .Concat(typeof(Engine.Scene.Scene).Assembly.GetTypes())
+        // The engine and the drawing first: every frame runs them.
+        var (generics, values) = Find(typeof(Engine.Scene.Scene).Assembly.GetTypes()
+            .Concat(typeof(GenericWarmer).Assembly.GetTypes())
             .Concat(GameEntry.Code));
         // A few threads: one alone takes about 300 ms, longer than a quick player takes to open a level.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Threads, TaskScheduler = TaskScheduler.Current };
+        // The grids' accessors first: they are few, and a board is a grid.
+        Parallel.ForEach(generics.OrderBy(t => t.IsArray ? 0 : 1), options, Prepare);
         Parallel.ForEach(values, options, WarmComparer);
-        Parallel.ForEach(generics, options, Prepare);
     });
 
-    /// <summary>The constructed generic types over value types, and the value types, that the types' fields hold.</summary>
+    /// <summary>The constructed generic types over value types (and the grids), and the value types, that the types' fields hold.</summary>
     internal static (HashSet<Type> Generics, HashSet<Type> Values) Find(IEnumerable<Type> types)
     {
         var generics = new HashSet<Type>();
@@ -49,6 +50,8 @@ internal static class GenericWarmer
         if (type.IsByRef || type.IsPointer || type.ContainsGenericParameters) return;
         if (type.IsArray)
         {
+            // A grid's element accessors are stubs the runtime makes and compiles on first use.
+            if (type.GetArrayRank() > 1) generics.Add(type);
             Note(type.GetElementType()!, generics, values);
             return;
         }
@@ -67,8 +70,12 @@ internal static class GenericWarmer
 
     private static void Prepare(Type type)
     {
-        foreach (var method in type.GetMethods(All).Where(m => !m.IsAbstract && !m.ContainsGenericParameters)) Prepare(method);
-        foreach (var constructor in type.GetConstructors(All)) Prepare(constructor);
+        if (type.IsArray)
+        {
+            foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)) Prepare(method);
+            return;
+        }
+        Warm(type);
         // A list's enumerator, a dictionary's entries: nested in the generic definition, over the same arguments.
         var arguments = type.GetGenericArguments();
         foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(All))
@@ -83,9 +90,45 @@ internal static class GenericWarmer
             {
                 continue;
             }
-            foreach (var method in closed.GetMethods(All).Where(m => !m.IsAbstract && !m.ContainsGenericParameters)) Prepare(method);
+            Warm(closed);
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) WarmSorting(arguments[0]);
+    }
+
+    /// <summary>
+    /// Calls each public method once on a throwaway empty instance (what it throws is of no account), and compiles the
+    /// others: compiling ahead leaves out the small methods (a list's Add, Count, indexer), which only a call compiles.
+    /// </summary>
+    private static void Warm(Type type)
+    {
+        var instance = Instance(type);
+        foreach (var method in type.GetMethods(All).Where(m => !m.IsAbstract && !m.ContainsGenericParameters))
+        {
+            if (instance is not null && method.IsPublic && !method.IsStatic && Defaults(method) is { } arguments)
+                Try(() => method.Invoke(instance, arguments));
+            else Prepare(method);
+        }
+        foreach (var constructor in type.GetConstructors(All)) Prepare(constructor);
+    }
+
+    private static object? Instance(Type type)
+    {
+        if (type.IsByRefLike || type.IsAbstract || type.IsInterface) return null;
+        if (type.IsValueType) return Activator.CreateInstance(type);
+        return type.GetConstructor(Type.EmptyTypes) is { } empty ? empty.Invoke(null) : null;
+    }
+
+    private static object?[]? Defaults(MethodInfo method)
+    {
+        var parameters = method.GetParameters();
+        var arguments = new object?[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var t = parameters[i].ParameterType;
+            if (t.IsByRef || t.IsPointer || t.IsByRefLike) return null;
+            arguments[i] = t.IsValueType ? Activator.CreateInstance(t) : null;
+        }
+        return arguments;
     }
 
     /// <summary>Sorting runs the framework's generic sort helpers, which only a real sort of enough items reaches.</summary>
@@ -129,9 +172,10 @@ internal static class GenericWarmer
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException
                                       or MissingMethodException or BadImageFormatException or TargetInvocationException
-                                      or MemberAccessException)
+                                      or MemberAccessException or TargetException or TargetParameterCountException)
         {
-            // Some code cannot be compiled ahead (it needs a context of its own); it compiles when first called.
+            // Some code cannot be compiled ahead (it needs a context of its own), and a throwaway call may refuse its
+            // arguments; either compiles when first called.
         }
     }
 }

@@ -258,10 +258,11 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 // leaves to the JIT go on threads of low priority, so the early frames (and the software renderer's
                 // threads drawing them) keep the processor.
                 var hidden = hiddenSprites;
-                // The packer waits, on a thread of those, while the pages it has finished are not taken yet.
+                // The compiling first: it is short, and a level opened early needs it. The packer waits, on a thread of
+                // those, while the pages it has finished are not taken yet.
                 background = new BackgroundWork(Math.Max(2, Environment.ProcessorCount / 2));
-                _ = background.Run(() => renderer!.Atlas.PackAhead(hidden, threads: background.MaximumConcurrencyLevel));
                 _ = GenericWarmer.Start(background);
+                _ = background.Run(() => renderer!.Atlas.PackAhead(hidden, threads: background.MaximumConcurrencyLevel));
                 // The window's icons too: given to the window in the frame after they are drawn.
                 icons = Task.Factory.StartNew(WindowIcon.Draw, CancellationToken.None, TaskCreationOptions.DenyChildAttach, background);
                 AudioClip.RenderingScheduler = background;
@@ -337,6 +338,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private int Quit(Scene scene)
     {
         scene.NotifyQuit();
+        // Its lines are written by a worker; the last ones must be in the file before the process ends.
+        (scene.Services.Analytics as Engine.Platform.LocalAnalyticsService)?.Flush();
         if (quit.Reason is { } reason) log.Info($"{reason}: the game has saved and quits");
         if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) FrameReport.Print(frameTimes, frameAllocations, framePhases);
         return ExitCode.Done;

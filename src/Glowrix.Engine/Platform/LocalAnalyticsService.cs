@@ -7,7 +7,9 @@ namespace Glowrix.Engine.Platform;
 /// <summary>
 /// Analytics kept on this machine: each event is one JSON line {"name":...,"time":...} appended to
 /// "analytics.jsonl" in the data folder while collection is on. The time is the local clock's, in
-/// ISO 8601 without a zone (which ISO reads as local time). Safe to call from any thread.
+/// ISO 8601 without a zone (which ISO reads as local time). Safe to call from any thread. With
+/// <see cref="WritesInBackground"/> the line is written by a worker, in order, so the caller (a frame) never waits for
+/// the file; <see cref="Flush"/> waits for what is still to be written.
 /// </summary>
 public sealed class LocalAnalyticsService : IAnalyticsService
 {
@@ -17,9 +19,11 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     private readonly Func<DateTime> now;
     private readonly Log? log;
     private readonly Lock gate = new();
+    private readonly Lock file = new();
     private volatile bool collectionEnabled;
     private volatile int checkStatus;
     private bool writeFailureReported;
+    private Task writing = Task.CompletedTask;
 
     public LocalAnalyticsService(DataFolder dataFolder, IClock clock, Log? log = null)
         : this(dataFolder, () => clock.Now, log)
@@ -41,6 +45,10 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         set => checkStatus = (int)value;
     }
 
+    /// <summary>Lines are written by a worker instead of the caller (a window's frames; opening or appending a file can
+    /// take milliseconds).</summary>
+    public bool WritesInBackground { get; init; }
+
     /// <summary>Off until the game switches it on after the dependency check.</summary>
     public bool CollectionEnabled
     {
@@ -61,8 +69,27 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     {
         ArgumentNullException.ThrowIfNull(name);
         if (!collectionEnabled) return;
-        var line = Line(name, now());
-        lock (gate)
+        var time = now();
+        if (!WritesInBackground)
+        {
+            Write(Line(name, time));
+            return;
+        }
+        // Each line after the one before, on the pool.
+        lock (gate) writing = writing.ContinueWith(_ => Write(Line(name, time)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    /// <summary>Waits until every event logged so far is written (at quit).</summary>
+    public void Flush()
+    {
+        Task last;
+        lock (gate) last = writing;
+        last.Wait();
+    }
+
+    private void Write(byte[] line)
+    {
+        lock (file)
         {
             try
             {

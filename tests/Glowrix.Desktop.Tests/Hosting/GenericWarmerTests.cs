@@ -18,17 +18,18 @@ public sealed class GenericWarmerTests
         private List<string> names = [];
         private Func<int, Spark>? make;
         private (int Order, Holder Owner)[] order = [];
+        private Holder[,]? grid;
         private int count;
     }
 #pragma warning restore CS0169, CS0649
 
     [Fact]
-    public void Finds_the_collections_tuples_and_nullables_over_value_types_that_fields_hold_and_their_value_types()
+    public void Finds_the_collections_tuples_and_nullables_over_value_types_and_the_grids_that_fields_hold_and_their_value_types()
     {
         var (generics, values) = GenericWarmer.Find([typeof(Holder)]);
 
         Assert.Equal(
-            new HashSet<Type> { typeof(List<Spark>), typeof(Dictionary<string, Anchor>), typeof(float?), typeof((int, Holder)) },
+            new HashSet<Type> { typeof(List<Spark>), typeof(Dictionary<string, Anchor>), typeof(float?), typeof((int, Holder)), typeof(Holder[,]) },
             generics);
         // Primitives have their comparers compiled already; delegates and lists of references compile nothing of their own.
         Assert.Superset(new HashSet<Type> { typeof(Spark), typeof(Anchor), typeof((int, Holder)) }, values);

@@ -41,14 +41,17 @@ public sealed class LocalAnalyticsServiceTests : IDisposable
         Assert.Single(log.Messages(LogLevel.Warning), w => w.Contains("symbolic link"));
     }
 
-    [Fact]
-    public void Each_event_is_one_json_line_with_its_name_and_local_time()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_event_is_one_json_line_with_its_name_and_local_time(bool inBackground)
     {
-        var service = Service();
+        var service = new LocalAnalyticsService(new DataFolder(dir), clock) { CollectionEnabled = true, WritesInBackground = inBackground };
 
         service.LogEvent("Level_007");
         clock.Now = clock.Now.AddSeconds(1.5);
         service.LogEvent("Shop_Open");
+        service.Flush();
 
         Assert.Equal(
             """
