@@ -6,7 +6,8 @@ namespace Glowrix.Desktop.Rendering;
 /// One texture holding many pictures, so a frame draws with few texture changes (each one costs a draw call).
 /// Pictures are packed on shelves at 16-pixel steps with 8 pixels of their own edge repeated around them, so
 /// filtering and the first mipmap levels never mix neighbours and edges behave as if clamped. The page grows in
-/// height as it fills; its pixels stay on the CPU, and a changed page is sent again whole with its mipmaps. A page
+/// height as it fills; its pixels stay on the CPU, with room for their mipmaps after them, and a changed page is sent
+/// again whole with its mipmaps, built in place. A page
 /// that is <see cref="Close"/>d takes no more pictures and lets go of its pixels once they are sent.
 /// </summary>
 internal sealed class AtlasPage
@@ -16,6 +17,7 @@ internal sealed class AtlasPage
     private const int StartHeight = 256;
 
     private byte[] pixels;
+    private int pixelRows;
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
@@ -43,7 +45,7 @@ internal sealed class AtlasPage
     /// <summary>A premultiplied pixel of the page as it will be sent (for tests of the packing).</summary>
     public (byte R, byte G, byte B, byte A) PixelAt(int x, int y)
     {
-        // A closed page keeps only its mipmaps, whose first level is the page itself.
+        // The chain's first level is the page itself.
         var px = ready?.Pixels ?? pixels;
         var i = (y * Width + x) * 4;
         return (px[i], px[i + 1], px[i + 2], px[i + 3]);
@@ -84,18 +86,19 @@ internal sealed class AtlasPage
         return true;
     }
 
-    /// <summary>Copies a picture into the place reserved for it. A closed page's pixels are made with room for their
+    /// <summary>Copies a picture into the place reserved for it. The page's pixels are made with room for their
     /// mipmaps after them, so building those needs no second copy of the page.</summary>
     public void Fill(AtlasRegion region, byte[] premultipliedRgba)
     {
         if (premultipliedRgba.Length != region.Width * region.Height * 4)
             throw new ArgumentException("The picture is not the size of its place.", nameof(premultipliedRgba));
-        var bytes = Width * Height * 4;
-        if (pixels.Length < bytes)
+        if (pixelRows != Height)
         {
-            var bigger = new byte[Closed ? MipChain.Bytes(Width, Height, 4) : bytes];
-            pixels.CopyTo(bigger, 0);
+            // Grown taller: the rows so far move over; the mipmaps are built again anyway.
+            var bigger = new byte[MipChain.Bytes(Width, Height, 4)];
+            pixels.AsSpan(0, Width * pixelRows * 4).CopyTo(bigger);
             pixels = bigger;
+            pixelRows = Height;
         }
         Blit(premultipliedRgba, region.Width, region.Height, region.X, region.Y);
         Dirty = true;
@@ -105,15 +108,14 @@ internal sealed class AtlasPage
     /// <summary>No more pictures will come: a page of one large picture, or a page packed ahead.</summary>
     public void Close() => Closed = true;
 
-    /// <summary>Bytes held for the GPU: the pixels and, once built, their mipmaps.</summary>
-    public long PreparedBytes => pixels.LongLength + (ready?.Pixels.LongLength ?? 0);
+    /// <summary>Bytes held for the GPU: the pixels with room for their mipmaps.</summary>
+    public long PreparedBytes => (ready?.Pixels ?? pixels).LongLength;
 
-    /// <summary>Builds the mipmaps ahead of <see cref="Upload"/>; needs no window (a worker thread may call it). A closed
-    /// page then lets go of its pixels: the chain's first level holds them.</summary>
+    /// <summary>Builds the mipmaps ahead of <see cref="Upload"/>, in place after the pixels; needs no window (a worker
+    /// thread may call it). A closed page then holds only the chain, whose first level is the page.</summary>
     public void Prepare()
     {
-        if (Dirty)
-            ready ??= pixels.Length > Width * Height * 4 ? MipChain.InPlace(pixels, Width, Height) : MipChain.Build(pixels, Width, Height);
+        if (Dirty) ready ??= MipChain.InPlace(pixels, Width, Height);
         if (Closed && ready is not null) pixels = [];
     }
 

@@ -240,9 +240,8 @@ internal sealed class SpriteAtlas
         var fresh = own ? new AtlasPage(w, h) : new AtlasPage();
         pages.Add(fresh);
         fresh.TryReserve(picture.Width, picture.Height, out var placedRegion);
-        // A page of one picture is closed before it is filled, so its pixels are made with room for their mipmaps.
-        if (own) fresh.Close();
         fresh.Fill(placedRegion, picture.Pixels);
+        if (own) fresh.Close();
         return placedRegion;
     }
 
