@@ -48,19 +48,31 @@ public sealed class NoteSequencer
         return loop ? RenderLoop() : RenderWithTails();
     }
 
-    /// <summary>Each note is mixed in as soon as it is rendered, so a long piece never holds all its notes at once.</summary>
     private float[] RenderLoop()
     {
+        var output = new float[Pcm.Frames(Seconds)];
+        RenderLoopInto(output, channel: 0, channels: 1);
+        return output;
+    }
+
+    /// <summary>
+    /// Adds the loop into one channel of interleaved samples that hold exactly the piece's length, so a piece of several
+    /// parts can be mixed in the one buffer it ends in. Each note is mixed in as soon as it is rendered, so a long piece
+    /// never holds all its notes at once.
+    /// </summary>
+    public void RenderLoopInto(Span<float> interleaved, int channel, int channels)
+    {
         var end = Pcm.Frames(Seconds);
-        var output = new float[end];
-        if (end == 0) return output;
+        if (interleaved.Length != end * channels) throw new ArgumentException("The samples are not the piece's length.", nameof(interleaved));
+        ArgumentOutOfRangeException.ThrowIfNegative(channel);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(channel, channels);
+        if (end == 0) return;
         foreach (var n in notes)
         {
             var samples = n.Instrument(Midi.Frequency(n.MidiNote), n.Beats * SecondsPerBeat, n.Velocity);
             var start = Pcm.Frames(n.Beat * SecondsPerBeat);
-            for (var i = 0; i < samples.Length; i++) output[((start + i) % end + end) % end] += samples[i];
+            for (var i = 0; i < samples.Length; i++) interleaved[(((start + i) % end + end) % end) * channels + channel] += samples[i];
         }
-        return output;
     }
 
     private float[] RenderWithTails()

@@ -25,9 +25,12 @@ public sealed class OnePoleFilter
     }
 
     /// <summary>Filters the samples in place.</summary>
-    public void Apply(Span<float> samples)
+    public void Apply(Span<float> samples) => Apply(samples, channel: 0, channels: 1);
+
+    /// <summary>Filters one channel of interleaved samples in place.</summary>
+    public void Apply(Span<float> interleaved, int channel, int channels)
     {
-        for (var i = 0; i < samples.Length; i++) samples[i] = Process(samples[i]);
+        for (var i = channel; i < interleaved.Length; i += channels) interleaved[i] = Process(interleaved[i]);
     }
 
     /// <summary>Forgets the past, as if the filter had heard only silence.</summary>

@@ -53,18 +53,20 @@ public sealed record MusicTrack(string Name, double BeatsPerMinute, int RootNote
                 lead.Add(pluck, note, beat + (double)s / ArpeggioSteps, 1.0 / ArpeggioSteps, accent);
             }
         }
-        var padSamples = pads.Render();
-        var leadSamples = lead.Render();
-        OnePoleFilter.LowPass(Brightness).Apply(padSamples);
-        var echo = new Echo((float)(60.0 / BeatsPerMinute * 0.75), 0.35f, 0.4f).Line();
-        var frames = padSamples.Length;
+        // Pads and lead are rendered into the two sides of the buffer the track ends in, then mixed in place pair by pair.
+        var frames = Pcm.Frames(pads.Seconds);
         var stereo = new float[frames * 2];
+        pads.RenderLoopInto(stereo, channel: 0, channels: 2);
+        lead.RenderLoopInto(stereo, channel: 1, channels: 2);
+        OnePoleFilter.LowPass(Brightness).Apply(stereo, channel: 0, channels: 2);
+        var echo = new Echo((float)(60.0 / BeatsPerMinute * 0.75), 0.35f, 0.4f).Line();
         for (var i = 0; i < frames; i++)
         {
-            var dry = leadSamples[i];
+            var chords = stereo[2 * i];
+            var dry = stereo[2 * i + 1];
             var wet = echo.Next(dry) - dry;
-            stereo[2 * i] = padSamples[i] + dry * 0.9f + wet * 0.3f;
-            stereo[2 * i + 1] = padSamples[i] + dry * 0.6f + wet * 0.8f;
+            stereo[2 * i] = chords + dry * 0.9f + wet * 0.3f;
+            stereo[2 * i + 1] = chords + dry * 0.6f + wet * 0.8f;
         }
         Pcm.Normalize(stereo, 0.6f);
         return stereo;
