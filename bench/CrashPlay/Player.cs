@@ -44,8 +44,9 @@ internal sealed class Player(string dataDir, Ledger ledger, int seed, StopAt? st
         {
             saves++;
             var texts = (host.Scene.Services.Preferences.ToJson(), files == 2 ? JsonRecords.ToJson(data.levelGroupDatas) : "");
-            // The start's own save writes what it loaded: anything else is progress lost at the start.
-            if (saves == 1 && before is { } b && b != texts) ledger.Note($"lost: the start held other progress than its files ({Describe(b, texts)})");
+            // The start's own save (made only when its files would change) writes what it loaded: anything else is
+            // progress lost at the start.
+            if (!data.isLoaded && before is { } b && b != texts) ledger.Note($"lost: the start held other progress than its files ({Describe(b, texts)})");
             ledger.Intent(saves, texts.Item1, texts.Item2);
         }
         else if (step == $"moved {files}")

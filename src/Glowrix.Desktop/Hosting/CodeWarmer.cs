@@ -1,13 +1,14 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Glowrix.Content;
+using Glowrix.Engine.Storage;
 using Raylib_cs;
 
 namespace Glowrix.Desktop.Hosting;
 
 /// <summary>
 /// Prepares the code the first frame runs while the window opens, so neither the composition nor the first frame
-/// waits for it as much: the save files' serializer always, and in a build that is not precompiled also the code
+/// waits for it as much: the daily record's serializer when there is one, and in a build that is not precompiled also the code
 /// itself (the scene's frame, drawing, text, the calls into raylib, and the game), compiled on two worker threads.
 /// A precompiled build skips that: its code is compiled already, and preparing every method again only cost the
 /// processor (a tenth of a second, shared with the window opening) for no earlier frame.
@@ -33,9 +34,9 @@ internal static class CodeWarmer
         "SetTargetFPS", "BeginScissorMode", "EndScissorMode",
     ];
 
-    public static Task Start()
+    public static Task Start(Task<DataFolder> folder)
     {
-        if (Precompiled) return Task.Run(WarmSaves);
+        if (Precompiled) return WarmSaves(folder);
         // Two threads: more would take the CPU and the JIT's locks from the window opening meanwhile.
         var host = Task.Run(() =>
         {
@@ -52,14 +53,12 @@ internal static class CodeWarmer
             Collect(GameEntry.Code, methods);
             foreach (var m in methods) Prepare(m);
         });
-        return Task.WhenAll(host, game, Task.Run(WarmSaves));
+        return Task.WhenAll(host, game, WarmSaves(folder));
     }
 
-    /// <summary>
-    /// The first frame saves the progress and the preferences as JSON, through serializer code generated at build
-    /// time; its first use still sets up the serializer's caches, so that happens here, on a record that is thrown away.
-    /// </summary>
-    private static void WarmSaves() => GameEntry.WarmSaves();
+    /// <summary>The save serializer's first use, once the data folder is open (only a daily record goes through it).</summary>
+    private static Task WarmSaves(Task<DataFolder> folder) =>
+        folder.ContinueWith(f => GameEntry.WarmSaves(f.Result.Path), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
     private static void Collect(IEnumerable<Type> types, List<MethodBase> into)
     {

@@ -120,7 +120,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         var signals = Task.Run(() => quit.ListenToSignals(log));
         var folder = Task.Run(() => DesktopServices.OpenDataFolder(options, log));
         if (options.Benchmark != BenchmarkMode.Draw) composition.ReadAhead?.Invoke();
-        _ = CodeWarmer.Start().ContinueWith(_ => phases.Mark("warmed"), TaskScheduler.Default);
+        _ = CodeWarmer.Start(folder).ContinueWith(_ => phases.Mark("warmed"), TaskScheduler.Default);
         // Pictures and glyphs drawn by an earlier start of this build are read back instead of drawn again.
         var cache = Task.Run(() => options.Benchmark == BenchmarkMode.Draw ? PictureCache.None : PictureCache.Open(PictureCache.DefaultRoot()));
         var typeface = Task.Run(() => ReadTypeface(log));
@@ -251,6 +251,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 {
                     Console.WriteLine($"startup: first frame {sinceMain.Elapsed.TotalMilliseconds:F1} ms after Main");
                     Console.WriteLine(phases.Line());
+                    // Code compiled at run time so far, all threads: what the precompiled build left to the JIT.
+                    Console.WriteLine($"startup: jit {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
                     return Quit(scene);
                 }
                 // Pictures of hidden screens are baked once the first frame is up: earlier they would only

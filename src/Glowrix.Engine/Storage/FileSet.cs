@@ -8,7 +8,8 @@ namespace Glowrix.Engine.Storage;
 /// or every file is the new one. The new files are written beside the old ones first; a journal naming them is
 /// then moved into place (the instant the save counts), the files are moved over the old ones, and the journal
 /// goes. <see cref="Recover"/>, at the next start, finishes the moves of a journal it finds and removes the
-/// temporary files of a save that never reached its journal.
+/// temporary files of a save that never reached its journal. A set whose files all hold their new text already is
+/// not written again: nothing would change, and its flushes to the disk are most of a save's time.
 /// </summary>
 public static class FileSet
 {
@@ -27,13 +28,17 @@ public static class FileSet
     {
         if (files.Count == 0) return;
         var folder = FolderOf(files);
+        var bytes = new byte[files.Count][];
+        for (var i = 0; i < files.Count; i++) bytes[i] = Utf8.GetBytes(files[i].Text);
+        if (AllHeld(folder, files, bytes)) return;
         var temps = new List<string>(files.Count);
         var journal = new StringBuilder();
         try
         {
-            foreach (var (path, text) in files)
+            for (var i = 0; i < files.Count; i++)
             {
-                var temp = AtomicFile.WriteTemporary(path, Utf8.GetBytes(text));
+                var path = files[i].Path;
+                var temp = AtomicFile.WriteTemporary(path, bytes[i]);
                 temps.Add(temp);
                 journal.Append(Path.GetFileName(temp)).Append('\t').Append(Path.GetFileName(path)).Append('\n');
             }
@@ -55,6 +60,28 @@ public static class FileSet
             StepReached?.Invoke($"moved {i + 1}");
         }
         File.Delete(Path.Combine(folder, JournalName));
+    }
+
+    /// <summary>
+    /// True when every file already holds exactly its new bytes (a symbolic link is replaced, never kept). Never while a journal is left (a save of this run
+    /// that failed after its commit): the next start would carry it out over the files.
+    /// </summary>
+    private static bool AllHeld(string folder, IReadOnlyList<(string Path, string Text)> files, byte[][] bytes)
+    {
+        if (File.Exists(Path.Combine(folder, JournalName))) return false;
+        try
+        {
+            for (var i = 0; i < files.Count; i++)
+            {
+                var file = new FileInfo(files[i].Path);
+                if (!file.Exists || file.LinkTarget is not null || file.Length != bytes[i].Length || !File.ReadAllBytes(file.FullName).AsSpan().SequenceEqual(bytes[i])) return false;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Finishes a save that was committed but not carried out, and removes what an unfinished save left.</summary>

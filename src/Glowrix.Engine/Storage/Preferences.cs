@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Glowrix.Engine.App;
 
@@ -49,8 +50,24 @@ public sealed class Preferences
 
     public void DeleteAll() => Values.Clear();
 
-    /// <summary>Every key as the file holds it: one JSON object, keys in ordinal order.</summary>
-    public string ToJson() => JsonSerializer.Serialize(new SortedDictionary<string, int>(Values, StringComparer.Ordinal), StorageJson.Default.SortedDictionaryStringInt32);
+    /// <summary>
+    /// Every key as the file holds it: one compact JSON object, keys in ordinal order. Written by hand: a sorted
+    /// dictionary and the serializer's description of it are generic code over int, compiled at run time at start.
+    /// </summary>
+    public string ToJson()
+    {
+        var keys = new string[Values.Count];
+        Values.Keys.CopyTo(keys, 0);
+        Array.Sort(keys, StringComparer.Ordinal);
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream))
+        {
+            writer.WriteStartObject();
+            foreach (var key in keys) writer.WriteNumber(key, Values[key]);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Length);
+    }
 
     /// <summary>Writes every key to the file.</summary>
     public void Save() => AtomicFile.WriteAllText(path, ToJson());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Glowrix.Core;
 using Glowrix.Engine.App;
 using Glowrix.Engine.Rendering;
@@ -71,13 +72,14 @@ public static class GameEntry
     public static IEnumerable<Type> Code => typeof(GameEntry).Assembly.GetTypes();
 
     /// <summary>
-    /// Writes, and throws away, a record of the type the first frame saves the progress in. Its serializer code is
-    /// generated at build time; the first write still sets up the serializer's caches, better done on a worker while
-    /// the window opens.
+    /// When the data folder holds a daily record, the first frame reads and saves it through the serializer, whose
+    /// first use sets up its caches and compiles its generic code: that is done here, on a record thrown away, better
+    /// on a worker while the window opens. Without one, nothing of the serializer runs at start.
     /// </summary>
-    public static void WarmSaves()
+    public static void WarmSaves(string dataFolder)
     {
-        var progress = new LevelGroupDatas { datas = { new LevelGroupData(LevelType.Welcome, 2) } };
-        JsonRecords.ToJson(progress, SaveJson.Default.LevelGroupDatas);
+        if (!File.Exists(Path.Combine(dataFolder, Generated.DailyRecord.FileName))) return;
+        var record = JsonSerializer.Deserialize("""{"days":[{"date":"2026-01-02","stars":3}]}""", SaveJson.Default.DailyRecord)!;
+        JsonRecords.ToJson(record, SaveJson.Default.DailyRecord);
     }
 }

@@ -80,7 +80,7 @@ public sealed class GameData : Component
             var prefs = Scene.Services.Preferences;
             WritePreferences(prefs);
             var files = new List<(string, string)> { (prefs.FilePath, prefs.ToJson()) };
-            if (levelGroupDatas is { datas.Count: > 0 }) files.Add((SaveFilePath, JsonRecords.ToJson(levelGroupDatas, SaveJson.Default.LevelGroupDatas)));
+            if (levelGroupDatas is { datas.Count: > 0 }) files.Add((SaveFilePath, levelGroupDatas.ToJson()));
             // A record left empty is written too when a file was there (a damaged one kept aside), so it is read cleanly next time.
             var dailyPath = dataSaveLocation + DailyRecord.FileName;
             if (!daily.IsEmpty || File.Exists(dailyPath)) files.Add((dailyPath, JsonRecords.ToJson(daily, SaveJson.Default.DailyRecord)));

@@ -3,10 +3,9 @@ using System.Text.Json.Serialization;
 namespace Glowrix.Core;
 
 /// <summary>
-/// The serializer's description of the progress record and the daily record, generated at build time, so saving
-/// them reflects over nothing and compiles nothing at run time. Public fields only, as every saved record is written.
+/// The serializer's description of the daily record, generated at build time, so reading and saving it reflects over
+/// nothing. Public fields only, as every saved record is written. (The progress record writes itself.)
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
-[JsonSerializable(typeof(LevelGroupDatas))]
 [JsonSerializable(typeof(Generated.DailyRecord))]
 internal sealed partial class SaveJson : JsonSerializerContext;

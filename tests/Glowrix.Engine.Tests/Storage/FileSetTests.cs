@@ -65,4 +65,37 @@ public sealed class FileSetTests : IDisposable
         Assert.Throws<ArgumentException>(() => FileSet.WriteAll([(A, "x"), (Path.Combine(dir, "sub", "B.json"), "y")]));
         Assert.False(File.Exists(A));
     }
+
+    [Theory]
+    [InlineData("same", "same", false, false)]
+    [InlineData("same", "sane", false, true)]
+    [InlineData("same", "same", true, true)]
+    public void A_set_is_written_unless_every_file_already_holds_its_text(string a, string b, bool journalLeft, bool written)
+    {
+        WriteBoth("same");
+        var journal = Path.Combine(dir, FileSet.JournalName);
+        if (journalLeft) File.WriteAllText(journal, "");
+        var steps = new List<string>();
+        FileSet.StepReached = steps.Add;
+
+        FileSet.WriteAll([(A, a), (B, b)]);
+
+        Assert.Equal(written, steps.Contains("committed"));
+        Assert.Equal((a, b), (File.ReadAllText(A), File.ReadAllText(B)));
+        Assert.False(File.Exists(journal));
+    }
+
+    [Fact]
+    public void A_link_holding_the_same_text_is_replaced_by_a_file()
+    {
+        var target = Path.Combine(dir, "elsewhere.json");
+        File.WriteAllText(target, "same");
+        File.WriteAllText(A, "same");
+        File.CreateSymbolicLink(B, target);
+
+        WriteBoth("same");
+
+        Assert.Null(new FileInfo(B).LinkTarget);
+        Assert.Equal("same", File.ReadAllText(B));
+    }
 }

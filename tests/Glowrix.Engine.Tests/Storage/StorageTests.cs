@@ -54,6 +54,20 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("{ broken", File.ReadAllText(path + ".bad"));
     }
 
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"B\":3,\"a\\u0022\\u003C\\u00E9\\\\\":-2147483648,\"b\":2147483647}", "b", 2147483647, "a\"<\u00e9\\", int.MinValue, "B", 3)]
+    public void Preferences_are_written_as_one_compact_object_with_keys_in_ordinal_order(string expected, params object[] pairs)
+    {
+        var prefs = new Preferences(Path.Combine(dir, Preferences.FileName), new Log());
+        for (var i = 0; i < pairs.Length; i += 2) prefs.SetInt((string)pairs[i], (int)pairs[i + 1]);
+
+        Assert.Equal(expected, prefs.ToJson());
+        prefs.Save();
+        var reread = new Preferences(prefs.FilePath, new Log());
+        for (var i = 0; i < pairs.Length; i += 2) Assert.Equal((int)pairs[i + 1], reread.GetInt((string)pairs[i]));
+    }
+
     [Fact]
     public void A_damaged_file_is_kept_aside_in_its_folder_and_never_through_a_link_in_the_copy_s_place()
     {

@@ -52,6 +52,23 @@ public sealed class GameDataTests : IDisposable
         Assert.True(prefs.HasKey(PrefKeys.CurrentLevel));
     }
 
+    public static TheoryData<LevelGroupDatas> SaveRecords() =>
+    [
+        new LevelGroupDatas(),
+        new LevelGroupDatas { datas = [new LevelGroupData(LevelType.Welcome, 3), new LevelGroupData(LevelType.Expert4, 0)] },
+        new LevelGroupDatas
+        {
+            datas = [new LevelGroupData { type = (LevelType)(-7), levelStages = [LevelStage.Complete, (LevelStage)9], stars = [int.MaxValue, int.MinValue], usedHints = [true, false, true] }],
+        },
+        new LevelGroupDatas { datas = [null!, new LevelGroupData { levelStages = null!, stars = null!, usedHints = null! }] },
+        new LevelGroupDatas { datas = null! },
+    ];
+
+    [Theory]
+    [MemberData(nameof(SaveRecords))]
+    public void The_save_file_is_written_exactly_as_the_general_record_writer_writes_it(LevelGroupDatas records) =>
+        Assert.Equal(JsonRecords.ToJson(records), records.ToJson());
+
     [Fact]
     public void Saved_progress_is_restored_on_the_next_start()
     {
