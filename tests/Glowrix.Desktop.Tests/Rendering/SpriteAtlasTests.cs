@@ -65,6 +65,24 @@ public sealed class SpriteAtlasTests
     }
 
     [Fact]
+    public void The_tallest_picture_a_shared_page_takes_is_packed_ahead_too()
+    {
+        // Anything taller gets a page of its own; this one must fit the shorter pages packed ahead.
+        var atlas = new SpriteAtlas();
+        var tallest = Picture("tallest shared", 300, SpriteAtlas.OwnPageHeight - 2 * AtlasPage.Padding);
+
+        atlas.PackAhead([tallest]);
+
+        Assert.True(atlas.AdoptPacked());
+        Assert.False(atlas.IsMissing(tallest));
+        var page = atlas.Pages[^1];
+        Assert.True(page.Height <= SpriteAtlas.PackedPageHeight, $"page of {page.Height} rows");
+        // Its middle pixel is on the page: the filled picture is opaque white.
+        var middle = page.PixelAt(AtlasPage.Padding + 150, AtlasPage.Padding + tallest.Height / 2);
+        Assert.Equal((byte)255, middle.A);
+    }
+
+    [Fact]
     public async Task Packing_ahead_waits_while_the_pages_not_yet_taken_fill_the_budget()
     {
         var atlas = new SpriteAtlas();
