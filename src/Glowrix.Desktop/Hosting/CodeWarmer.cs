@@ -8,8 +8,9 @@ namespace Glowrix.Desktop.Hosting;
 
 /// <summary>
 /// Prepares the code the first frame runs while the window opens, so neither the composition nor the first frame
-/// waits for it as much: the daily record's serializer when there is one, and in a build that is not precompiled also the code
-/// itself (the scene's frame, drawing, text, the calls into raylib, and the game), compiled on two worker threads.
+/// waits for it as much: the save files' writing always (and the daily record's serializer when there is one), and
+/// in a build that is not precompiled also the code itself (the scene's frame, drawing, text, the calls into raylib,
+/// and the game), compiled on two worker threads.
 /// A precompiled build skips that: its code is compiled already, and preparing every method again only cost the
 /// processor (a tenth of a second, shared with the window opening) for no earlier frame.
 /// </summary>
@@ -56,7 +57,7 @@ internal static class CodeWarmer
         return Task.WhenAll(host, game, WarmSaves(folder));
     }
 
-    /// <summary>The save serializer's first use, once the data folder is open (only a daily record goes through it).</summary>
+    /// <summary>The first writing of the save files, once the data folder is open (whether it holds a daily record tells what to warm).</summary>
     private static Task WarmSaves(Task<DataFolder> folder) =>
         folder.ContinueWith(f => GameEntry.WarmSaves(f.Result.Path), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 

@@ -58,7 +58,8 @@ public sealed class Preferences
     {
         var keys = new string[Values.Count];
         Values.Keys.CopyTo(keys, 0);
-        Array.Sort(keys, StringComparer.Ordinal);
+        // By a comparison, not a comparer: a comparer makes the sort first build its default helper by reflection, milliseconds at start.
+        Array.Sort(keys, string.CompareOrdinal);
         using var stream = new MemoryStream();
         using (var writer = new Utf8JsonWriter(stream))
         {

@@ -72,12 +72,14 @@ public static class GameEntry
     public static IEnumerable<Type> Code => typeof(GameEntry).Assembly.GetTypes();
 
     /// <summary>
-    /// When the data folder holds a daily record, the first frame reads and saves it through the serializer, whose
-    /// first use sets up its caches and compiles its generic code: that is done here, on a record thrown away, better
-    /// on a worker while the window opens. Without one, nothing of the serializer runs at start.
+    /// Writes, and throws away, the save files of the kind the first frame writes, so the first use of the JSON writer
+    /// (setting up its encoder) and, when the data folder holds a daily record, of the serializer that reads and writes
+    /// it (setting up its caches, compiling its generic code) happen here, on a worker while the window opens, rather
+    /// than in the first frame's update.
     /// </summary>
     public static void WarmSaves(string dataFolder)
     {
+        new LevelGroupDatas { datas = { new LevelGroupData(LevelType.Welcome, 2) } }.ToJson();
         if (!File.Exists(Path.Combine(dataFolder, Generated.DailyRecord.FileName))) return;
         var record = JsonSerializer.Deserialize("""{"days":[{"date":"2026-01-02","stars":3}]}""", SaveJson.Default.DailyRecord)!;
         JsonRecords.ToJson(record, SaveJson.Default.DailyRecord);
