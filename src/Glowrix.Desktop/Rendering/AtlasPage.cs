@@ -16,19 +16,18 @@ internal sealed class AtlasPage
     private const int Step = 16;
     private const int StartHeight = 256;
 
-    private byte[] pixels;
+    private PixelBuffer? pixels;
     private int pixelRows;
+    private int levels;
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
-    private MipChain? ready;
 
     public AtlasPage(int width = 2048, int maxHeight = 2048)
     {
         Width = width;
         MaxHeight = maxHeight;
         Height = Math.Min(StartHeight, maxHeight);
-        pixels = [];
     }
 
     public int Width { get; }
@@ -46,7 +45,7 @@ internal sealed class AtlasPage
     public (byte R, byte G, byte B, byte A) PixelAt(int x, int y)
     {
         // The chain's first level is the page itself.
-        var px = ready?.Pixels ?? pixels;
+        var px = pixels!.Span;
         var i = (y * Width + x) * 4;
         return (px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
@@ -82,7 +81,7 @@ internal sealed class AtlasPage
         shelfX += w;
         shelfHeight = Math.Max(shelfHeight, h);
         Dirty = true;
-        ready = null;
+        levels = 0;
         return true;
     }
 
@@ -95,53 +94,56 @@ internal sealed class AtlasPage
         if (pixelRows != Height)
         {
             // Grown taller: the rows so far move over; the mipmaps are built again anyway.
-            var bigger = new byte[MipChain.Bytes(Width, Height, 4)];
-            pixels.AsSpan(0, Width * pixelRows * 4).CopyTo(bigger);
+            var bigger = new PixelBuffer(MipChain.Bytes(Width, Height, 4));
+            pixels?.Span[..(Width * pixelRows * 4)].CopyTo(bigger.Span);
+            pixels?.Dispose();
             pixels = bigger;
             pixelRows = Height;
         }
         Blit(premultipliedRgba, region.Width, region.Height, region.X, region.Y);
         Dirty = true;
-        ready = null;
+        levels = 0;
     }
 
     /// <summary>No more pictures will come: a page of one large picture, or a page packed ahead.</summary>
     public void Close() => Closed = true;
 
     /// <summary>Bytes held for the GPU: the pixels with room for their mipmaps.</summary>
-    public long PreparedBytes => (ready?.Pixels ?? pixels).LongLength;
+    public long PreparedBytes => pixels?.Length ?? 0;
 
     /// <summary>Builds the mipmaps ahead of <see cref="Upload"/>, in place after the pixels; needs no window (a worker
-    /// thread may call it). A closed page then holds only the chain, whose first level is the page.</summary>
-    public void Prepare()
+    /// thread may call it).</summary>
+    public unsafe void Prepare()
     {
-        if (Dirty) ready ??= MipChain.InPlace(pixels, Width, Height);
-        if (Closed && ready is not null) pixels = [];
+        if (Dirty && levels == 0 && pixels is not null) levels = MipChain.BuildLevels(pixels.Pointer, Width, Height, 4);
     }
 
     /// <summary>Sends the page to the GPU if it changed; the caller flushes drawing that used the old texture.</summary>
-    public void Upload()
+    public unsafe void Upload()
     {
-        if (!Dirty) return;
+        if (!Dirty || pixels is null) return;
         Prepare();
-        var chain = ready!;
         var old = Texture;
-        Texture = TextureUpload.Upload(chain);
+        Texture = TextureUpload.Upload(pixels.Pointer, Width, Height, levels, 4);
         if (old.Id != 0) Raylib.UnloadTexture(old);
-        ready = null;
         Dirty = false;
-        if (Closed) pixels = [];
+        if (!Closed) return;
+        pixels.Dispose();
+        pixels = null;
     }
 
     public void Unload()
     {
         if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
         Texture = default;
+        pixels?.Dispose();
+        pixels = null;
     }
 
     /// <summary>Copies the picture in and repeats its outermost pixels over the padding around it.</summary>
     private void Blit(byte[] src, int width, int height, int x, int y)
     {
+        var pixels = this.pixels!.Span;
         for (var row = -Padding; row < height + Padding; row++)
         {
             var sy = Math.Clamp(row, 0, height - 1);

@@ -57,9 +57,18 @@ internal sealed class MipChain
     }
 
     /// <summary>Builds the chain in a buffer of <see cref="Bytes"/> whose start holds the full-size level already.</summary>
-    public static MipChain InPlace(byte[] pixels, int width, int height, int channels = 4)
+    public static unsafe MipChain InPlace(byte[] pixels, int width, int height, int channels = 4)
     {
         if (pixels.LongLength != Bytes(width, height, channels)) throw new ArgumentException("The buffer is not the size of the chain.", nameof(pixels));
+        int levels;
+        fixed (byte* px = pixels) levels = BuildLevels(px, width, height, channels);
+        return new MipChain(width, height, channels, levels, pixels);
+    }
+
+    /// <summary>Fills the smaller levels after the full-size one at <paramref name="pixels"/> (<see cref="Bytes"/> in
+    /// all); returns how many levels there are.</summary>
+    public static unsafe int BuildLevels(byte* pixels, int width, int height, int channels)
+    {
         var levels = 1;
         var offset = 0;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
@@ -71,7 +80,7 @@ internal sealed class MipChain
             w = nw;
             h = nh;
         }
-        return new MipChain(width, height, channels, levels, pixels);
+        return levels;
     }
 
     /// <summary>Bytes of the whole chain of a picture of this size.</summary>
@@ -89,7 +98,7 @@ internal sealed class MipChain
 
     /// <summary>Each texel of the smaller level is the mean of the 2 x 2 texels it covers (fewer at an edge of one).
     /// Large levels are split by rows over several threads: a whole atlas page is halved at start-up.</summary>
-    private static void Halve(byte[] px, int n, int src, int w, int h, int dst, int nw, int nh)
+    private static unsafe void Halve(byte* px, int n, int src, int w, int h, int dst, int nw, int nh)
     {
         if (nw * nh < 1 << 16)
         {
@@ -97,11 +106,13 @@ internal sealed class MipChain
             return;
         }
         const int band = 64;
+        var address = (nint)px;
         // On the caller's threads: work of low priority stays so.
-        Parallel.For(0, (nh + band - 1) / band, new ParallelOptions { TaskScheduler = TaskScheduler.Current }, b => HalveRows(px, n, src, w, h, dst, nw, b * band, Math.Min(nh, (b + 1) * band)));
+        Parallel.For(0, (nh + band - 1) / band, new ParallelOptions { TaskScheduler = TaskScheduler.Current },
+            b => HalveRows((byte*)address, n, src, w, h, dst, nw, b * band, Math.Min(nh, (b + 1) * band)));
     }
 
-    private static void HalveRows(byte[] px, int n, int src, int w, int h, int dst, int nw, int fromRow, int toRow)
+    private static unsafe void HalveRows(byte* px, int n, int src, int w, int h, int dst, int nw, int fromRow, int toRow)
     {
         for (var y = fromRow; y < toRow; y++)
         {

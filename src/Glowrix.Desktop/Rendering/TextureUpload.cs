@@ -10,20 +10,22 @@ internal static class TextureUpload
 {
     public static unsafe Texture2D Upload(MipChain chain)
     {
-        Texture2D texture;
-        fixed (byte* data = chain.Pixels)
+        fixed (byte* data = chain.Pixels) return Upload(data, chain.Width, chain.Height, chain.Levels, chain.Channels);
+    }
+
+    /// <summary>Sends a chain of <paramref name="levels"/> levels laid one after another from <paramref name="data"/>.</summary>
+    public static unsafe Texture2D Upload(byte* data, int width, int height, int levels, int channels)
+    {
+        var image = new Image
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = chain.Width,
-                Height = chain.Height,
-                Mipmaps = chain.Levels,
-                Format = chain.Channels == 2 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(texture, chain.Levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            Data = data,
+            Width = width,
+            Height = height,
+            Mipmaps = levels,
+            Format = channels == 2 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
