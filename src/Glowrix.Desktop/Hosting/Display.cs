@@ -12,9 +12,15 @@ internal static partial class Display
         "Glowrix needs a display, but DISPLAY is not set. " +
         "To run on a virtual screen: xvfb-run -a dotnet run --project src/Glowrix.Desktop";
 
-    /// <summary>Null when a window can be opened, else what stands in the way, said for the player.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Null when a window can be opened, else what stands in the way, said for the player. The connection that asked
+    /// is held open in <paramref name="held"/> until the window is up (dispose it then): closing it first would leave
+    /// an X server with no other client (a bare virtual screen) to reset itself, and the window's own connection
+    /// would wait for that, tens of milliseconds.
+    /// </summary>
+    public static string? Problem(out IDisposable? held)
     {
+        held = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return Missing;
@@ -24,12 +30,24 @@ internal static partial class Display
             if (display == 0)
                 return $"Glowrix cannot open the display DISPLAY={Engine.App.Printable.Escape(name)}: no display server answers there. " +
                     "Check DISPLAY, or run on a virtual screen: xvfb-run -a dotnet run --project src/Glowrix.Desktop";
-            _ = XCloseDisplay(display);
+            held = new Connection(display);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return $"Glowrix cannot open a window: the X11 library (libX11.so.6) is missing ({e.Message})";
+        }
+    }
+
+    private sealed class Connection(nint display) : IDisposable
+    {
+        private nint display = display;
+
+        public void Dispose()
+        {
+            if (display == 0) return;
+            _ = XCloseDisplay(display);
+            display = 0;
         }
     }
 

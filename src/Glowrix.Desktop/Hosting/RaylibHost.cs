@@ -50,12 +50,20 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     public int Run()
     {
         var commands = options.ScriptPath is null ? null : LoadScript(options.ScriptPath);
-        if (Display.Problem() is { } problem)
+        if (Display.Problem(out var displayHeld) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return ExitCode.NoDisplay;
         }
-        CheckScreenshots(commands);
+        try
+        {
+            CheckScreenshots(commands);
+        }
+        catch
+        {
+            displayHeld?.Dispose();
+            throw;
+        }
         ConsoleLog.Attach(log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (commands is not null) script = new ScriptRunner(commands, composition.Cells);
@@ -68,7 +76,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         // Sounds are synthesised once the first frame is up: before, they would take the processor from the window.
         soundsHeld = AudioClip.HoldRendering();
         var starting = Task.Run(StartWorkers);
-        var windowOpen = OpenWindow();
+        bool windowOpen;
+        using (displayHeld) windowOpen = OpenWindow();
         phases.Mark("window");
         Workers? workers = null;
         try
