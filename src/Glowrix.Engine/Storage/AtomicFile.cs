@@ -43,15 +43,18 @@ public static partial class AtomicFile
     /// <summary>Copies a file beside itself under another name, replacing (never following) what is there.</summary>
     public static void KeepAside(string path, string asidePath) => WriteAllBytes(asidePath, File.ReadAllBytes(path));
 
-    /// <summary>Proves that a file can be written in place of <paramref name="path"/> (its folder is made), writing nothing there.</summary>
-    public static void ProveWritable(string path) => File.Delete(WriteTemporary(path, []));
+    /// <summary>
+    /// Proves that a file can be written in place of <paramref name="path"/> (its folder is made), writing nothing there.
+    /// The empty file is not flushed to the disk: made and removed is proof enough, and a flush waits for the disk.
+    /// </summary>
+    public static void ProveWritable(string path) => File.Delete(WriteTemporary(path, [], flushToDisk: false));
 
     /// <summary>
-    /// Writes the bytes, flushed to the disk, to a new temporary file beside <paramref name="path"/> and answers
+    /// Writes the bytes, flushed to the disk (unless told not to), to a new temporary file beside <paramref name="path"/> and answers
     /// its path. Its name (".NAME.PID.ID.tmp") is one <see cref="IsTemporary"/> knows, so a copy left by a crash is
     /// cleaned up at the next start.
     /// </summary>
-    internal static string WriteTemporary(string path, byte[] bytes)
+    internal static string WriteTemporary(string path, byte[] bytes, bool flushToDisk = true)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -60,7 +63,7 @@ public static partial class AtomicFile
         {
             using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            stream.Flush(flushToDisk);
         }
         catch
         {
