@@ -68,6 +68,9 @@ public static class GameEntry
             .Append(BoardComposer.CellTemplate.Prototype.GameObject)
             .Append(BoardComposer.DemoTemplate.Prototype.GameObject);
 
+    /// <summary>Pictures no screen holds before the player has done something: the face of a solved level.</summary>
+    public static IEnumerable<Sprite> LaterFaces => [UiArt.LevelFaces.Complete];
+
     /// <summary>The game's code, for a host that compiles what the first frame runs ahead of it.</summary>
     public static IEnumerable<Type> Code => typeof(GameEntry).Assembly.GetTypes();
 

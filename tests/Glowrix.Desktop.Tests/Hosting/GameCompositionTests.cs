@@ -95,6 +95,20 @@ public sealed class GameCompositionTests
     }
 
     [Fact]
+    public void Every_face_a_level_button_takes_is_baked_first_or_packed_ahead()
+    {
+        // A face first placed when a level is solved would send the shared page again, in the frame that shows it.
+        using var temp = new TempFolder();
+        var scene = ComposeOnAWorkerThread(temp.Path);
+        scene.Tick(1f / 60f);
+        var (visible, hidden) = SceneSprites.Collect(scene, GameComposition.Scene.FirstPictures!(scene), GameComposition.Scene.LaterPictures!(scene));
+
+        var named = visible.Concat(hidden).Select(s => s.Name).ToHashSet();
+
+        Assert.Subset(named, new HashSet<string> { "LevelLock", "LevelOpen", "LevelComplete" });
+    }
+
+    [Fact]
     public void No_two_different_pictures_of_the_game_share_a_name_and_a_size()
     {
         // Pictures kept on disk are found again by name and size: two drawings under one name would swap.
