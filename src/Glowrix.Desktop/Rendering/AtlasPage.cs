@@ -54,7 +54,7 @@ internal sealed class AtlasPage
     public static (int Width, int Height) SizeFor(int width, int height) =>
         (RoundUp(width + 2 * Padding), RoundUp(height + 2 * Padding));
 
-    public bool TryAdd(byte[] premultipliedRgba, int width, int height, out AtlasRegion region)
+    public bool TryAdd(ReadOnlySpan<byte> premultipliedRgba, int width, int height, out AtlasRegion region)
     {
         if (!TryReserve(width, height, out region)) return false;
         Fill(region, premultipliedRgba);
@@ -87,7 +87,7 @@ internal sealed class AtlasPage
 
     /// <summary>Copies a picture into the place reserved for it. The page's pixels are made with room for their
     /// mipmaps after them, so building those needs no second copy of the page.</summary>
-    public void Fill(AtlasRegion region, byte[] premultipliedRgba)
+    public void Fill(AtlasRegion region, ReadOnlySpan<byte> premultipliedRgba)
     {
         if (premultipliedRgba.Length != region.Width * region.Height * 4)
             throw new ArgumentException("The picture is not the size of its place.", nameof(premultipliedRgba));
@@ -141,7 +141,7 @@ internal sealed class AtlasPage
     }
 
     /// <summary>Copies the picture in and repeats its outermost pixels over the padding around it.</summary>
-    private void Blit(byte[] src, int width, int height, int x, int y)
+    private void Blit(ReadOnlySpan<byte> src, int width, int height, int x, int y)
     {
         var pixels = this.pixels!.Span;
         for (var row = -Padding; row < height + Padding; row++)

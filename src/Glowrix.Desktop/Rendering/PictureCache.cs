@@ -107,8 +107,9 @@ internal sealed class PictureCache
         return Convert.ToHexStringLower(XxHash3.Hash(name)) + ".px";
     }
 
-    private static byte[]? TryRead(string path, int width, int height)
+    private static PixelBuffer? TryRead(string path, int width, int height)
     {
+        PixelBuffer? pixels = null;
         try
         {
             using var file = File.OpenHandle(path);
@@ -119,14 +120,16 @@ internal sealed class PictureCache
             if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
                 || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
                 || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height) return null;
-            var pixels = new byte[length];
-            if (RandomAccess.Read(file, pixels, HeaderBytes) != length) return null;
-            return XxHash3.HashToUInt64(pixels) == BinaryPrimitives.ReadUInt64LittleEndian(header[12..]) ? pixels : null;
+            pixels = new PixelBuffer(checked((int)length));
+            if (RandomAccess.Read(file, pixels.Span, HeaderBytes) == length
+                && XxHash3.HashToUInt64(pixels.Span) == BinaryPrimitives.ReadUInt64LittleEndian(header[12..])) return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            // Unreadable: the picture is baked again.
         }
+        pixels?.Dispose();
+        return null;
     }
 
     /// <summary>Written whole to a file of its own, then moved into place, so a reader never sees half an entry.</summary>
@@ -139,7 +142,7 @@ internal sealed class PictureCache
             BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), picture.Width);
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), picture.Height);
-            var pixels = picture.Pixels.AsSpan(0, picture.Width * picture.Height * 4);
+            var pixels = picture.Pixels[..(picture.Width * picture.Height * 4)];
             BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(12), XxHash3.HashToUInt64(pixels));
             using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
             {

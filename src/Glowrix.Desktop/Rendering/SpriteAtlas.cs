@@ -145,6 +145,7 @@ internal sealed class SpriteAtlas
             {
                 var (page, region) = plan[first + i];
                 page.Page.Fill(region, pictures[i].Pixels);
+                pictures[i].Release();
                 page.Sprites.Add((order[first + i], region));
                 if (last[page] == first + i) Finish(page);
             }
@@ -225,6 +226,7 @@ internal sealed class SpriteAtlas
     {
         var picture = prebaked.TryRemove(sprite, out var ready) ? ready : cache.Prepare(sprite);
         var region = Add(picture);
+        picture.Release();
         placed.AddOrUpdate(sprite, new Placed(region));
         return region;
     }

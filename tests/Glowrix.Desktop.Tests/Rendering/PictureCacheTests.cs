@@ -33,15 +33,19 @@ public sealed class PictureCacheTests
         var expected = Baked(first);
 
         var baked = PictureCache.Open(temp.Path).Prepare(first);
-        Assert.Equal(expected, baked.Pixels.AsSpan(0, expected.Length).ToArray());
+        Assert.Equal(expected, baked.Pixels[..expected.Length].ToArray());
 
         // The next run: a fresh cache and a fresh sprite of the same name, whose routine must not run.
         var again = Disc("lamp", Color.White);
         var read = PictureCache.Open(temp.Path).Prepare(again);
 
-        Assert.Equal(expected, read.Pixels);
+        Assert.Equal(expected, read.Pixels.ToArray());
         Assert.Equal((24, 24), (read.Width, read.Height));
         Assert.Equal(0, Bakes[again]());
+        // Read back, the pixels are not the collector's: freed once on their page, they are gone.
+        read.Release();
+        read.Release();
+        Assert.Throws<ObjectDisposedException>(() => read.Pixels.Length);
     }
 
     [Theory]
@@ -69,7 +73,7 @@ public sealed class PictureCacheTests
         var read = PictureCache.Open(temp.Path).Prepare(sprite);
 
         Assert.Equal(1, Bakes[sprite]());
-        Assert.Equal(Baked(sprite), read.Pixels.AsSpan(0, 24 * 24 * 4).ToArray());
+        Assert.Equal(Baked(sprite), read.Pixels[..(24 * 24 * 4)].ToArray());
         // Rewritten whole: the run after reads it without drawing.
         var next = Disc("star", Color.White);
         PictureCache.Open(temp.Path).Prepare(next);
@@ -87,9 +91,9 @@ public sealed class PictureCacheTests
         var a = cache.Prepare(white);
         var b = cache.Prepare(red);
 
-        Assert.Equal(Baked(white), a.Pixels.AsSpan(0, 24 * 24 * 4).ToArray());
-        Assert.Equal(Baked(red), b.Pixels.AsSpan(0, 24 * 24 * 4).ToArray());
-        Assert.NotEqual(a.Pixels.AsSpan(0, 24 * 24 * 4).ToArray(), b.Pixels.AsSpan(0, 24 * 24 * 4).ToArray());
+        Assert.Equal(Baked(white), a.Pixels[..(24 * 24 * 4)].ToArray());
+        Assert.Equal(Baked(red), b.Pixels[..(24 * 24 * 4)].ToArray());
+        Assert.NotEqual(a.Pixels[..(24 * 24 * 4)].ToArray(), b.Pixels[..(24 * 24 * 4)].ToArray());
     }
 
     [Fact]
@@ -120,6 +124,6 @@ public sealed class PictureCacheTests
         var sprite = Disc("block", Color.White);
 
         Assert.Null(cache.Folder);
-        Assert.Equal(Baked(sprite), cache.Prepare(sprite).Pixels.AsSpan(0, 24 * 24 * 4).ToArray());
+        Assert.Equal(Baked(sprite), cache.Prepare(sprite).Pixels[..(24 * 24 * 4)].ToArray());
     }
 }
