@@ -19,10 +19,14 @@ internal sealed class SpriteAtlas
     /// picture makes its shelf, and so the page that is sent and mipmapped, tall for the small pictures beside it.</summary>
     public const int OwnPageHeight = 512;
 
-    /// <summary>Pages packed ahead are at most this tall: each is sent in a frame of its own, and a smaller page keeps
-    /// that frame short. Most of that frame is the driver making the texture (a software renderer clears its memory,
-    /// about a millisecond a megabyte here), not the copy of the pixels.</summary>
+    /// <summary>Pages packed ahead are at most this tall and this wide: each is sent in a frame of its own, and a
+    /// smaller page keeps that frame short. Most of that frame is the driver making the texture (a software renderer
+    /// clears its memory, about a millisecond a megabyte here), not the copy of the pixels. Height is bounded by the
+    /// tallest picture a shared page takes; a picture wider than a page gets a page of its own.</summary>
     public const int PackedPageHeight = 512;
+
+    /// <inheritdoc cref="PackedPageHeight"/>
+    public const int PackedPageWidth = 1024;
 
     /// <summary>Bytes of finished pages packed ahead (their mipmaps) that may wait for the main thread at once: the
     /// packer stops there, so a screen's worth of pages is never held twice, once waiting and once sent.</summary>
@@ -156,12 +160,12 @@ internal sealed class SpriteAtlas
     private static (PackedPage Page, AtlasRegion Region) Reserve(Sprite sprite, List<PackedPage> shared)
     {
         var (w, h) = AtlasPage.SizeFor(sprite.Width, sprite.Height);
-        var own = h > OwnPageHeight || w > 2048;
+        var own = h > OwnPageHeight || w > PackedPageWidth;
         AtlasRegion region;
         if (!own)
             foreach (var candidate in shared)
                 if (candidate.Page.TryReserve(sprite.Width, sprite.Height, out region)) return (candidate, region);
-        var page = new PackedPage(own ? new AtlasPage(w, h) : new AtlasPage(maxHeight: PackedPageHeight), []);
+        var page = new PackedPage(own ? new AtlasPage(w, h) : new AtlasPage(PackedPageWidth, PackedPageHeight), []);
         page.Page.TryReserve(sprite.Width, sprite.Height, out region);
         if (!own) shared.Add(page);
         return (page, region);

@@ -82,6 +82,25 @@ public sealed class SpriteAtlasTests
         Assert.Equal((byte)255, middle.A);
     }
 
+    [Theory]
+    [InlineData(SpriteAtlas.PackedPageWidth - 2 * AtlasPage.Padding, true)]
+    [InlineData(SpriteAtlas.PackedPageWidth + 100, false)]
+    public void A_wide_picture_packed_ahead_lands_whole_on_a_page(int width, bool shared)
+    {
+        // The widest a shared page packed ahead takes, and one wider, which gets a page of its own.
+        var atlas = new SpriteAtlas();
+        var wide = Picture("wide " + width, width, 40);
+
+        atlas.PackAhead([wide]);
+
+        Assert.True(atlas.AdoptPacked());
+        Assert.False(atlas.IsMissing(wide));
+        var page = atlas.Pages[^1];
+        Assert.Equal(shared, page.Width == SpriteAtlas.PackedPageWidth);
+        Assert.True(page.Width >= width + 2 * AtlasPage.Padding, $"page of {page.Width} columns");
+        Assert.Equal((byte)255, page.PixelAt(AtlasPage.Padding + width - 1, AtlasPage.Padding + 20).A);
+    }
+
     [Fact]
     public async Task Packing_ahead_waits_while_the_pages_not_yet_taken_fill_the_budget()
     {
