@@ -132,35 +132,16 @@ internal sealed class PictureCache
         return null;
     }
 
-    /// <summary>Written whole to a file of its own, then moved into place, so a reader never sees half an entry.</summary>
-    private static void TryWrite(string path, PreparedPicture picture)
+    private static void TryWrite(string path, PreparedPicture picture) => CacheFile.Replace(path, temporary =>
     {
-        var temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
-        try
-        {
-            var header = new byte[HeaderBytes];
-            BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-            BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), picture.Width);
-            BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), picture.Height);
-            var pixels = picture.Pixels[..(picture.Width * picture.Height * 4)];
-            BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(12), XxHash3.HashToUInt64(pixels));
-            using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
-            {
-                RandomAccess.Write(file, header, 0);
-                RandomAccess.Write(file, pixels, HeaderBytes);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do: the picture was baked, only not kept.
-            }
-        }
-    }
+        var header = new byte[HeaderBytes];
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), picture.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), picture.Height);
+        var pixels = picture.Pixels[..(picture.Width * picture.Height * 4)];
+        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(12), XxHash3.HashToUInt64(pixels));
+        using var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write);
+        RandomAccess.Write(file, header, 0);
+        RandomAccess.Write(file, pixels, HeaderBytes);
+    });
 }

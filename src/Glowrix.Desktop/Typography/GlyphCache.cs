@@ -63,24 +63,7 @@ internal static class GlyphCache
         atlas.Pixels.CopyTo(bytes, at);
         at += atlas.Pixels.Length;
         BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(at), XxHash3.HashToUInt64(bytes.AsSpan(0, at)));
-        var path = PathOf(folder, faces);
-        var temporary = $"{path}.{Environment.ProcessId}.tmp";
-        try
-        {
-            File.WriteAllBytes(temporary, bytes);
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // The glyphs were rasterised, only not kept.
-            }
-        }
+        CacheFile.Replace(PathOf(folder, faces), temporary => File.WriteAllBytes(temporary, bytes));
     }
 
     private static string PathOf(string folder, byte[][] faces)
