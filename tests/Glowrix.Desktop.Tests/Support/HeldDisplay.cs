@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Glowrix.Desktop.Hosting;
 
 namespace Glowrix.Desktop.Tests.Support;
 
@@ -10,24 +10,14 @@ namespace Glowrix.Desktop.Tests.Support;
 /// </summary>
 public static class HeldDisplay
 {
-    private static readonly Lazy<nint> Connection = new(() => DesktopRun.HasDisplay && OperatingSystem.IsLinux() ? Open() : 0);
+    // The game's own display check opens the connection; it is never given back.
+    private static readonly Lazy<IDisposable?> Connection = new(() =>
+    {
+        if (!DesktopRun.HasDisplay) return null;
+        Display.Problem(out var held);
+        return held;
+    });
 
     /// <summary>Holds the display that DISPLAY names, once; a display that cannot be opened is left to the game to report.</summary>
     public static void Hold() => _ = Connection.Value;
-
-    private static nint Open()
-    {
-        try
-        {
-            return XOpenDisplay(0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return 0;
-        }
-    }
-
-    // Null opens the display that DISPLAY names.
-    [DllImport("libX11.so.6")]
-    private static extern nint XOpenDisplay(nint name);
 }
