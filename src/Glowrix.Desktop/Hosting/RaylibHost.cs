@@ -34,9 +34,10 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private readonly QuitRequest quit = new();
     private readonly Log log = new();
     private readonly StartupPhases phases = new(sinceMain);
-    // Sized up front, so keeping the figures allocates nothing while frames are measured.
-    private readonly List<double> frameTimes = new(options.LastFrame ?? 0);
-    private readonly List<long> frameAllocations = new(options.LastFrame ?? 0);
+    // Sized up front, so keeping the figures allocates nothing while frames are measured; made only for a frame
+    // benchmark, as lists of numbers are compiled at run time and this is made before the window opens.
+    private readonly List<double>? frameTimes = options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw ? new(options.LastFrame ?? 0) : null;
+    private readonly List<long>? frameAllocations = options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw ? new(options.LastFrame ?? 0) : null;
     private readonly FramePhases framePhases = new(options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw ? options.LastFrame ?? 0 : 0);
     private FrameRenderer? renderer;
     private List<Engine.Rendering.Sprite> hiddenSprites = [];
@@ -262,6 +263,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                     Console.WriteLine(phases.Line());
                     // Code compiled at run time so far, all threads: what the precompiled build left to the JIT.
                     Console.WriteLine($"startup: jit {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
+                    // Collections so far and how long they held the threads: the start's garbage, and its large buffers.
+                    Console.WriteLine($"startup: gc {GC.CollectionCount(0)} collections (gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}), {GC.GetTotalPauseDuration().TotalMilliseconds:F1} ms paused, {GC.GetTotalAllocatedBytes() / 1e6:F1} MB allocated");
                     return Quit(scene);
                 }
                 // Pictures of hidden screens are baked once the first frame is up: earlier they would only
@@ -283,7 +286,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 // lock for milliseconds, which would be measured as drawing.
                 if (options.Benchmark is null) audio.Start(scene.GetSystem<AudioSystem>().Mixer, services.Log);
             }
-            if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw)
+            if (frameTimes is not null && frameAllocations is not null)
             {
                 frameTimes.Add(clock.Elapsed.TotalMilliseconds - frameStart);
                 frameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
@@ -352,7 +355,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         // Its lines are written by a worker; the last ones must be in the file before the process ends.
         (scene.Services.Analytics as Engine.Platform.LocalAnalyticsService)?.Flush();
         if (quit.Reason is { } reason) log.Info($"{reason}: the game has saved and quits");
-        if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) FrameReport.Print(frameTimes, frameAllocations, framePhases);
+        if (frameTimes is not null && frameAllocations is not null) FrameReport.Print(frameTimes, frameAllocations, framePhases);
         return ExitCode.Done;
     }
 
@@ -360,7 +363,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private void CheckScreenshots(IReadOnlyList<ScriptCommand>? commands)
     {
         if (options.Screenshot is not null) Screenshot.CheckWritable(options.Screenshot);
-        foreach (var c in commands ?? [])
+        if (commands is null) return;
+        foreach (var c in commands)
             if (c.Verb == ScriptVerb.Screenshot) Screenshot.CheckWritable(c.Word!);
     }
 
@@ -399,12 +403,12 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private int FrameRate(int asked) =>
         options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw ? 0 : options.FrameRate ?? asked;
 
-    private static (byte[][] Faces, InterMetrics Metrics)? ReadTypeface(Log log)
+    private static Typeface? ReadTypeface(Log log)
     {
         try
         {
             var faces = InterFontSource.ReadFaces(InterFontSource.DefaultPath, InterFontSource.Regular, InterFontSource.Bold);
-            return (faces, InterMetrics.Read(faces[0], faces[1]));
+            return new Typeface(faces, InterMetrics.Read(faces[0], faces[1]));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or BadImageFormatException)
         {
@@ -419,7 +423,10 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
 
     private sealed record Composed(Scene Scene, List<Engine.Rendering.Sprite> Hidden, SpriteAtlas Atlas);
 
-    private static FontLibrary? LoadFonts((byte[][] Faces, InterMetrics Metrics)? typeface, string? cacheFolder, Log log)
+    // A class: a task of a tuple would be framework code over a value type, compiled at run time while the window opens.
+    private sealed record Typeface(byte[][] Faces, InterMetrics Metrics);
+
+    private static FontLibrary? LoadFonts(Typeface? typeface, string? cacheFolder, Log log)
     {
         if (typeface is not { } t) return null;
         var fonts = FontLibrary.Load(t.Faces, t.Metrics, cacheFolder);

@@ -49,12 +49,14 @@ internal sealed class FrameRenderer
     /// </summary>
     public void Prime()
     {
-        Prime(Atlas.Textures.Append(Text?.Fonts.Texture.Id ?? 0));
+        var textures = Atlas.Textures(extra: 1);
+        textures[^1] = Text?.Fonts.Texture.Id ?? 0;
+        Prime(textures);
         Trace?.Invoke("primed");
     }
 
     /// <summary><see cref="Prime()"/> for the given textures alone (the glyphs, sent before the scene is ready).</summary>
-    public static void Prime(IEnumerable<uint> textures)
+    public static void Prime(uint[] textures)
     {
         var none = new Raylib_cs.Color(0, 0, 0, 0);
         QuadBatch.BeginFrame();

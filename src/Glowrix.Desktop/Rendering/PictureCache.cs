@@ -17,8 +17,9 @@ internal sealed class PictureCache
     private const uint Magic = 0x43505847; // "GXPC"
     private const int HeaderBytes = 4 + 4 + 4 + 8;
 
-    // One picture per name and size: a second, different picture of the same name is baked and not kept.
-    private readonly ConcurrentDictionary<(string, int, int), Sprite> owners = new();
+    // One picture per name and size: a second, different picture of the same name is baked and not kept. Keyed by a
+    // record class: a tuple key would be framework code over a value type, compiled at run time while the window opens.
+    private readonly ConcurrentDictionary<Owner, Sprite> owners = new();
 
     private PictureCache(string? folder) => Folder = folder;
 
@@ -65,7 +66,7 @@ internal sealed class PictureCache
     /// <summary>The sprite's pixels: read from its entry when that is whole, else baked (and kept for next time).</summary>
     public PreparedPicture Prepare(Sprite sprite)
     {
-        if (Folder is null || owners.GetOrAdd((sprite.Name, sprite.Width, sprite.Height), sprite) != sprite) return PreparedPicture.Of(sprite);
+        if (Folder is null || owners.GetOrAdd(new Owner(sprite.Name, sprite.Width, sprite.Height), sprite) != sprite) return PreparedPicture.Of(sprite);
         var path = Path.Combine(Folder, EntryName(sprite));
         if (TryRead(path, sprite.Width, sprite.Height) is { } pixels) return new PreparedPicture(pixels, sprite.Width, sprite.Height);
         var baked = PreparedPicture.Of(sprite);
@@ -144,4 +145,6 @@ internal sealed class PictureCache
         RandomAccess.Write(file, header, 0);
         RandomAccess.Write(file, pixels, HeaderBytes);
     });
+
+    private sealed record Owner(string Name, int Width, int Height);
 }

@@ -12,8 +12,12 @@ namespace Glowrix.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneCollector(SpriteAtlas atlas)
 {
-    private readonly List<(int Order, int Index, Renderer Renderer)> world = [];
-    private readonly List<(int Order, int Index, Canvas Canvas)> canvases = [];
+    // Sorted entries are objects kept from frame to frame: a list of tuples would be framework code over a value type,
+    // compiled at run time in the first frame.
+    private readonly List<Entry> entries = [];
+    private readonly List<Entry> world = [];
+    private readonly List<Entry> canvases = [];
+    private int used;
     private readonly List<Canvas> background = [];
     private readonly List<Canvas> overlay = [];
     private readonly List<Renderer> sortedWorld = [];
@@ -28,15 +32,18 @@ internal sealed class SceneCollector(SpriteAtlas atlas)
     {
         world.Clear();
         canvases.Clear();
+        // Last frame's entries let go of what they held: nothing left the scene is kept alive by them.
+        for (var i = 0; i < used; i++) entries[i].Item = null;
+        used = 0;
         index = 0;
         var roots = scene.Roots;
         missing.Clear();
         for (var i = 0; i < roots.Count; i++) Visit(roots[i].Transform);
         atlas.RequireAll(missing);
-        world.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
-        canvases.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        world.Sort(Entry.Compare);
+        canvases.Sort(Entry.Compare);
         sortedWorld.Clear();
-        foreach (var w in world) sortedWorld.Add(w.Renderer);
+        foreach (var w in world) sortedWorld.Add((Renderer)w.Item!);
         background.Clear();
         overlay.Clear();
         var ui = scene.FindSystem<UiSystem>();
@@ -50,7 +57,10 @@ internal sealed class SceneCollector(SpriteAtlas atlas)
             return;
         }
         foreach (var c in canvases)
-            (c.Canvas.Layer == CanvasLayer.Background ? background : overlay).Add(c.Canvas);
+        {
+            var canvas = (Canvas)c.Item!;
+            (canvas.Layer == CanvasLayer.Background ? background : overlay).Add(canvas);
+        }
     }
 
     private void Need(Sprite? sprite)
@@ -68,7 +78,7 @@ internal sealed class SceneCollector(SpriteAtlas atlas)
             switch (components[i])
             {
                 // A canvas inside another is drawn on its own, in its own order.
-                case Canvas { IsActiveAndEnabled: true } nested when !root: canvases.Add((nested.SortOrder, index++, nested)); break;
+                case Canvas { IsActiveAndEnabled: true } nested when !root: canvases.Add(Take(nested.SortOrder, nested)); break;
                 case Image { Enabled: true } image: Need(image.Sprite); break;
                 case SpriteRenderer { Enabled: true } sprite: Need(sprite.Sprite); break;
             }
@@ -86,17 +96,37 @@ internal sealed class SceneCollector(SpriteAtlas atlas)
         {
             if (components[i] is not Canvas canvas) continue;
             if (!canvas.IsActiveAndEnabled) return;
-            canvases.Add((canvas.SortOrder, index++, canvas));
+            canvases.Add(Take(canvas.SortOrder, canvas));
             RequirePictures(t);
             return;
         }
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Renderer r || !r.IsActiveAndEnabled) continue;
-            world.Add((r.SortingOrder, index++, r));
+            world.Add(Take(r.SortingOrder, r));
             if (r is SpriteRenderer sprite) Need(sprite.Sprite);
         }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i]);
+    }
+
+    /// <summary>The next entry for this frame, in hierarchy order.</summary>
+    private Entry Take(int order, Component item)
+    {
+        if (used == entries.Count) entries.Add(new Entry());
+        var entry = entries[used++];
+        entry.Order = order;
+        entry.Index = index++;
+        entry.Item = item;
+        return entry;
+    }
+
+    private sealed class Entry
+    {
+        public static readonly Comparison<Entry> Compare = static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
+
+        public int Order;
+        public int Index;
+        public Component? Item;
     }
 }

@@ -213,8 +213,19 @@ internal sealed class SpriteAtlas
     /// <summary>The pages so far (for tests of the packing).</summary>
     public IReadOnlyList<AtlasPage> Pages => pages;
 
-    /// <summary>The textures of the pages sent so far.</summary>
-    public IEnumerable<uint> Textures => pages.Select(p => p.Texture.Id).Where(id => id != 0);
+    /// <summary>The textures of the pages sent so far, and room for <paramref name="extra"/> more at the end.</summary>
+    /// <remarks>An array filled by a loop: queries over numbers would be compiled at run time, in the first frame.</remarks>
+    public uint[] Textures(int extra = 0)
+    {
+        var sent = 0;
+        foreach (var page in pages)
+            if (page.Texture.Id != 0) sent++;
+        var ids = new uint[sent + extra];
+        var at = 0;
+        foreach (var page in pages)
+            if (page.Texture.Id != 0) ids[at++] = page.Texture.Id;
+        return ids;
+    }
 
     public void UploadChanged()
     {

@@ -28,7 +28,7 @@ internal sealed class FontFace
     /// <summary>Atlas pixels per em.</summary>
     public float PixelsPerEm => AtlasSize / (Info.Ascent + Info.Descent);
 
-    public bool TryGetGlyph(int codepoint, out Glyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
+    public bool TryGetGlyph(int codepoint, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out Glyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
 
     /// <summary>Every glyph by its character, as placed on the atlas.</summary>
     public IReadOnlyDictionary<int, Glyph> Glyphs => glyphs;

@@ -97,6 +97,8 @@ internal sealed class FontLibrary : IGlyphMetrics
         return MipChain.Build(pixels, width, height, channels: 2);
     }
 
+    private static readonly Glyph Empty = new(default, 0, 0);
+
     public FontFace Face(bool bold) => bold ? BoldFace : Regular;
 
     /// <summary>The atlas glyph drawn for a character: its own, a stand-in, or '?'.</summary>
@@ -107,8 +109,8 @@ internal sealed class FontLibrary : IGlyphMetrics
         var drawn = GlyphStandIns.Resolve(codepoint, face.Info);
         if (drawn == '?' && reportedMissing.Add(codepoint))
             ReportMissing?.Invoke($"Text: no glyph for U+{codepoint:X4}, drawn as '?'");
-        face.TryGetGlyph(drawn, out glyph);
-        return glyph;
+        // A face without even '?' draws nothing there.
+        return face.TryGetGlyph(drawn, out glyph) ? glyph : Empty;
     }
 
     public float Advance(int codepoint, bool bold) => Metrics.Advance(codepoint, bold);

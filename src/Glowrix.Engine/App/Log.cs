@@ -7,7 +7,9 @@ public enum LogLevel
     Error,
 }
 
-public readonly record struct LogLine(LogLevel Level, string Message)
+// A class, not a struct: the log is made first thing in Main, and a list of a struct of this build is framework code
+// the precompiled image cannot hold, compiled at run time before the window can open.
+public sealed record LogLine(LogLevel Level, string Message)
 {
     public override string ToString() => $"[{Level}] {Message}";
 }

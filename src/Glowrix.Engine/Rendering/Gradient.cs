@@ -13,8 +13,8 @@ public sealed class Gradient
     {
         ColorKeys = colorKeys.Length > 0 ? colorKeys : [new GradientColorKey(Color.White, 0)];
         AlphaKeys = alphaKeys.Length > 0 ? alphaKeys : [new GradientAlphaKey(1, 0)];
-        Array.Sort(ColorKeys, (a, b) => a.Time.CompareTo(b.Time));
-        Array.Sort(AlphaKeys, (a, b) => a.Time.CompareTo(b.Time));
+        SortByTime(ColorKeys, static k => k.Time);
+        SortByTime(AlphaKeys, static k => k.Time);
     }
 
     public GradientColorKey[] ColorKeys { get; }
@@ -89,5 +89,20 @@ public sealed class Gradient
             return span <= 0 ? b.Alpha : a.Alpha + (b.Alpha - a.Alpha) * (t - a.Time) / span;
         }
         return keys[^1].Alpha;
+    }
+
+    /// <summary>
+    /// Orders the few keys of a gradient by time, keeping keys of the same time in their order. Sorting them through the
+    /// framework would compile its sort for these key types at run time (gradients are made while the game starts).
+    /// </summary>
+    private static void SortByTime<T>(T[] keys, Func<T, float> time)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            var j = i;
+            for (; j > 0 && time(keys[j - 1]) > time(key); j--) keys[j] = keys[j - 1];
+            keys[j] = key;
+        }
     }
 }

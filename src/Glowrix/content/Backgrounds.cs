@@ -40,8 +40,20 @@ public static class Backgrounds
         Row("Starfield", 400, Picture("Starfield", NightSkies.Starfield), NightSkies.Starfield, Tracks.Drift),
     ];
 
-    public static Background[] All =>
-        [.. Rows.Select(r => new Background { name = r.Name, cost = r.Cost, bg = r.Bg, icon = r.Icon, clip = r.Clip })];
+    public static Background[] All
+    {
+        get
+        {
+            // A loop, not a query over the rows (tuples): that would be compiled at run time while the game starts.
+            var all = new Background[Rows.Length];
+            for (var i = 0; i < Rows.Length; i++)
+            {
+                var r = Rows[i];
+                all[i] = new Background { name = r.Name, cost = r.Cost, bg = r.Bg, icon = r.Icon, clip = r.Clip };
+            }
+            return all;
+        }
+    }
 
     private static Sprite Picture(string name, Action<ArtCanvas> draw) => new("Bg" + name, PictureWidth, PictureHeight, draw, 100f);
 

@@ -34,7 +34,10 @@ public static class LaserColours
 
     private static LineLaser Colour(string name, int cost, params string[] hex)
     {
-        var gradient = Gradient.Of([.. hex.Select(Color.FromHex)]);
+        // A loop, not a query: a query making colours would be compiled at run time while the game starts.
+        var colours = new Color[hex.Length];
+        for (var i = 0; i < hex.Length; i++) colours[i] = Color.FromHex(hex[i]);
+        var gradient = Gradient.Of(colours);
         return new LineLaser { name = name, cost = cost, gradient = gradient, icon = LaserIconArt.Of("Laser" + name, gradient) };
     }
 }

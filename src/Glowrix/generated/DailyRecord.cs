@@ -45,6 +45,8 @@ public sealed class DailyRecord
     /// <summary>Days solved in a row ending with this one (0 when it is not solved).</summary>
     public int StreakEndingOn(DateOnly day)
     {
+        // Most players have no daily puzzle solved: their start needs no set of days (its code is compiled at run time).
+        if (days.Count == 0) return 0;
         var solved = days.Select(d => d.date).ToHashSet();
         var streak = 0;
         for (; solved.Contains(day); day = day.AddDays(-1)) streak++;
