@@ -23,9 +23,10 @@ internal static class GameComposition
         Cells: GameEntry.CellWorldPosition,
         FirstPictures: scene => GameEntry.FirstScreens(scene).SelectMany(SceneSprites.Under).Append(GameEntry.FirstBackground(scene)),
         PicturesBeforeBuild: GameEntry.PicturesBeforeBuild,
-        // Every picture a board can show, and the face a level gets once solved, packed ahead: opening or solving a
-        // level then bakes nothing, and the shared page is not sent again for it.
-        LaterPictures: _ => GameEntry.BoardTemplates.SelectMany(SceneSprites.HeldBy).Concat(GameEntry.LaterFaces),
+        // Every picture a board can show, the level list's (built after the first frame) and the face a level gets once
+        // solved, packed ahead: opening the level list, or opening or solving a level, then bakes nothing, and the
+        // shared page is not sent again for it.
+        LaterPictures: _ => GameEntry.BoardTemplates.Concat(GameEntry.LaterScreens).SelectMany(SceneSprites.HeldBy).Concat(GameEntry.LaterFaces),
         // The catalogue needs no scene: it is read beside the rest of the composition instead of in its way.
         ReadAhead: () => catalogueRead ??= Task.Run(GameEntry.ReadCatalogue));
 }

@@ -68,6 +68,13 @@ public static class GameEntry
             .Append(BoardComposer.CellTemplate.Prototype.GameObject)
             .Append(BoardComposer.DemoTemplate.Prototype.GameObject);
 
+    /// <summary>
+    /// Parts of screens built only after the first frame, for a host that prepares their pictures ahead: a built copy
+    /// of a chapter block of the level list and of a level button (which holds the faces of its every stage).
+    /// </summary>
+    public static IEnumerable<GameObject> LaterScreens =>
+        [Screens.ChapterBlockTemplate.Template.Prototype.GameObject, Screens.LevelButtonTemplate.Template.Prototype.GameObject];
+
     /// <summary>Pictures no screen holds before the player has done something: the face of a solved level.</summary>
     public static IEnumerable<Sprite> LaterFaces => [UiArt.LevelFaces.Complete];
 

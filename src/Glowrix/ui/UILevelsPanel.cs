@@ -7,8 +7,10 @@ using Glowrix.Engine.UI;
 namespace Glowrix.Ui;
 
 /// <summary>
-/// The level-select screen: a vertical list with one block per chapter, built once at start, a play-now button,
-/// and a paged strip of chapter tabs that brings a chapter's block to the top of the list.
+/// The level-select screen: a vertical list with one block per chapter, a play-now button, and a paged strip of
+/// chapter tabs that brings a chapter's block to the top of the list. The tabs are built at start; the blocks (all
+/// the level buttons) one at a time in the frames after it (<see cref="BuildNextBlock"/>), and any still missing
+/// when the screen opens, so the first frame does not wait for hundreds of buttons the home screen does not show.
 /// </summary>
 public sealed class UILevelsPanel : Component
 {
@@ -36,25 +38,37 @@ public sealed class UILevelsPanel : Component
 
     private float? jumpTo;
 
+    // The chapters the list shows (their blocks are built in this order), and the height of the blocks built so far.
+    private List<LevelGroupData> chapters = [];
+    private float listHeight;
+
+    /// <summary>True once every chapter's block is in the list.</summary>
+    public bool BlocksBuilt => wasInit && chapters.Count == uiChapterPanels.Count;
+
     public void OnStart()
     {
         uiChapterPanels = [];
-        var h = 0f;
+        listHeight = 0;
         var records = GameData.instance?.levelGroupDatas.datas ?? [];
-        if (chapterPanelPref is not null && chapterPanelsParent is not null)
-        {
-            foreach (var record in records)
-            {
-                var block = chapterPanelPref.Instantiate(Scene, chapterPanelsParent);
-                uiChapterPanels.Add(block);
-                block.OnStart(record, -h);
-                h += block.GameObject.Rect().Size.Y;
-            }
-            chapterPanelsParent.SetSize(new Vector2(chapterPanelsParent.Size.X, h));
-        }
+        chapters = chapterPanelPref is not null && chapterPanelsParent is not null ? [.. records] : [];
         BuildTabs(records);
         if (scrollRect is not null) scrollRect.BeginDrag += () => jumpTo = null;
         wasInit = true;
+    }
+
+    /// <summary>Adds the next chapter's block to the list, under the ones built before; false when all are built.</summary>
+    public bool BuildNextBlock()
+    {
+        if (!wasInit || BlocksBuilt || chapterPanelPref is null || chapterPanelsParent is null) return false;
+        // Built and laid out on its own, active (layouts leave out what is hidden, and this screen is hidden while it
+        // waits), then moved into the list. Nothing draws it meanwhile: it is under no canvas.
+        var block = chapterPanelPref.Instantiate(Scene, null);
+        uiChapterPanels.Add(block);
+        block.OnStart(chapters[uiChapterPanels.Count - 1], -listHeight);
+        block.Transform.SetParent(chapterPanelsParent);
+        listHeight += block.GameObject.Rect().Size.Y;
+        chapterPanelsParent.SetSize(new Vector2(chapterPanelsParent.Size.X, listHeight));
+        return true;
     }
 
     /// <summary>Refreshes every level button (and the chapter tabs).</summary>
@@ -94,6 +108,10 @@ public sealed class UILevelsPanel : Component
 
     protected override void OnEnable()
     {
+        // The screen opens whole: blocks not built in the frames before are built now.
+        while (BuildNextBlock())
+        {
+        }
         if (!wasInit || playnowTxt is null || GameData.instance is not { } data) return;
         playnowTxt.Value = string.Format(CultureInfo.InvariantCulture, "PLAY NOW\n<size=%30>Chap {0} - Level {1}</size>",
             (int)data.currentType + 1, data.currentLevel + 1);

@@ -115,9 +115,10 @@ public sealed partial class UIManager : Component
         Fire(homePanel, "Open");
     }
 
-    /// <summary>The device's back key, every frame.</summary>
+    /// <summary>The device's back key, every frame; and one more block of the level list while it is not all built.</summary>
     protected override void Update()
     {
+        uiLevelsPanel?.BuildNextBlock();
         if (!Scene.Input.GetButtonDown("Cancel")) return;
         // A video playing over the game, or the card of a link that could not be opened, takes the back key itself.
         if (Scene.FindObjectOfType<Services.RewardedVideoView>()?.IsPlaying == true) return;
