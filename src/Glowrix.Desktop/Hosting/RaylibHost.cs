@@ -47,6 +47,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private bool firstUpdateDone;
     private IDisposable? soundsHeld;
     private BackgroundWork? background;
+    private SharedGlContext? sharedTextures;
 
     public int Run()
     {
@@ -117,6 +118,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         finally
         {
             background?.Dispose();
+            // No texture is made off this thread once the window starts closing.
+            sharedTextures?.Dispose();
             audio.Stop();
             renderer?.Unload();
             if (windowOpen) Raylib.CloseWindow();
@@ -276,7 +279,16 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 // those, while the pages it has finished are not taken yet.
                 background = new BackgroundWork(Math.Max(2, Environment.ProcessorCount / 2));
                 _ = GenericWarmer.Start(background);
-                _ = background.Run(() => renderer!.Atlas.PackAhead(hidden, threads: background.MaximumConcurrencyLevel));
+                // Their pages' textures are made there too where a context can share the window's.
+                sharedTextures = SharedGlContext.ForCurrentWindow(3, 3);
+                if (sharedTextures is null) log.Info("Textures: no second context shares the window's; the frame loop sends every page");
+                var textures = sharedTextures;
+                _ = background.Run(() =>
+                {
+                    renderer!.Atlas.PackAhead(hidden, background.MaximumConcurrencyLevel, textures);
+                    // Later pictures are few and placed on this thread's pages; the context's memory goes back.
+                    textures?.Dispose();
+                });
                 // The window's icons too: given to the window in the frame after they are drawn.
                 icons = Task.Factory.StartNew(WindowIcon.Draw, CancellationToken.None, TaskCreationOptions.DenyChildAttach, background);
                 AudioClip.RenderingScheduler = background;

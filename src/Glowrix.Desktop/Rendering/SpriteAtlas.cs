@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
+using Glowrix.Desktop.Platform;
 using Glowrix.Engine.Rendering;
 using Raylib_cs;
 
@@ -122,9 +123,11 @@ internal sealed class SpriteAtlas
     /// one a frame (<see cref="AdoptPacked"/>), so a screen's worth of pictures costs no long frame. Pictures are
     /// baked a few at a time and let go once copied onto their page, and a finished page waits while it would take the
     /// pages not yet taken over <see cref="WaitingBudget"/> (one alone never waits): the whole set is never held at once.
-    /// The calling thread may so wait for frames; give it a thread of its own.
+    /// The calling thread may so wait for frames; give it a thread of its own. With <paramref name="textures"/>, a
+    /// context sharing the window's, each page's texture is made here too, and the frame that takes the page only
+    /// gives its sprites their places.
     /// </summary>
-    public void PackAhead(IEnumerable<Sprite> sprites, int threads = 1)
+    public void PackAhead(IEnumerable<Sprite> sprites, int threads = 1, SharedGlContext? textures = null)
     {
         // Largest first packs tighter. Sizes are known before baking, so every place is found first: each page's pixels
         // are then made once, at their final size, and a page goes as soon as its last picture is on it.
@@ -151,7 +154,7 @@ internal sealed class SpriteAtlas
                 page.Page.Fill(region, pictures[i].Pixels);
                 pictures[i].Release();
                 page.Sprites.Add((order[first + i], region));
-                if (last[page] == first + i) Finish(page);
+                if (last[page] == first + i) Finish(page, textures);
             }
             Array.Clear(pictures);
         }
@@ -171,9 +174,15 @@ internal sealed class SpriteAtlas
         return (page, region);
     }
 
-    private void Finish(PackedPage page)
+    private void Finish(PackedPage page, SharedGlContext? textures)
     {
         page.Page.Prepare();
+        // Sent from here, it holds no pixels while it waits.
+        if (textures?.Run(page.Page.Upload, page.Page.PreparedBytes) == true)
+        {
+            packed.Enqueue(page);
+            return;
+        }
         var finished = page with { Bytes = page.Page.PreparedBytes };
         lock (waiting)
         {
