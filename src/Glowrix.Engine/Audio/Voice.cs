@@ -9,6 +9,9 @@ internal struct Voice
     public bool Loop;
     public long Serial;
 
+    /// <summary>Where a streamed clip is read from; opened at the first sound once the clip is ready.</summary>
+    public ClipStream? Stream;
+
     public readonly bool Active => Clip is not null;
 
     /// <summary>
@@ -17,7 +20,8 @@ internal struct Voice
     /// </summary>
     public bool Render(Span<float> stereo, float gain)
     {
-        var data = Clip!.Data;
+        if (Clip!.IsStreamed) return RenderStream(stereo, gain);
+        var data = Clip.Data;
         if (data is null) return true;
         var channels = Clip.Channels;
         var frames = data.Length / channels;
@@ -43,7 +47,8 @@ internal struct Voice
     /// <summary>Moves the voice on without sound; false once a one-shot has ended.</summary>
     public bool Advance(long frames)
     {
-        var data = Clip!.Data;
+        if (Clip!.IsStreamed) return AdvanceStream(frames);
+        var data = Clip.Data;
         if (data is null) return true;
         var length = data.Length / Clip.Channels;
         if (length == 0) return Loop;
@@ -54,6 +59,43 @@ internal struct Voice
         }
         Position = (int)Math.Min(length, Position + frames);
         return Position < length;
+    }
+
+    // A streamed clip is read as far as it is rendered; what is not rendered yet is waited for in silence, in place.
+    private bool RenderStream(Span<float> stereo, float gain)
+    {
+        if (!Clip!.IsReady) return true;
+        Stream ??= Clip.OpenStream();
+        var frames = Clip.FrameCount;
+        var channels = Clip.Channels;
+        var g = gain * Gain;
+        var outFrames = stereo.Length / 2;
+        var written = 0;
+        while (written < outFrames && (Loop || Position < frames))
+        {
+            var wanted = outFrames - written;
+            var from = Stream.Readable(Loop ? wanted : Math.Min(wanted, frames - Position));
+            if (from.IsEmpty) break;
+            var n = from.Length / channels;
+            if (g != 0f) Add(stereo.Slice(written * 2, n * 2), from, channels, g);
+            Stream.Consume(n);
+            Position = (Position + n) % frames;
+            written += n;
+            if (!Loop && Position == 0) return false;
+        }
+        return true;
+    }
+
+    private bool AdvanceStream(long frames)
+    {
+        if (!Clip!.IsReady) return true;
+        Stream ??= Clip.OpenStream();
+        var length = Clip.FrameCount;
+        var moved = Stream.Skip(Loop ? frames : Math.Min(frames, length - Position));
+        var end = Position + moved;
+        if (!Loop && end >= length) return false;
+        Position = (int)(end % length);
+        return true;
     }
 
     private static void Add(Span<float> into, ReadOnlySpan<float> from, int channels, float gain)

@@ -166,6 +166,42 @@ public class SynthesisTests
         Assert.Equal(0.4f, open[0], 1e-6f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(5000)]
+    [InlineData(100_000)]
+    public void A_tone_loop_in_pieces_is_the_sequencers_loop_to_the_bit_with_the_tail_past_its_end_at_its_start(int piece)
+    {
+        // A glide with vibrato on noise and a square: a tone joined late must pick up its oscillator where it would be.
+        var pluck = new Tone { Waveform = Waveform.Square, Pitch = new Sweep(440, 220, 0.3), VibratoDepth = 0.5f, Envelope = new Envelope(0.01f, 0.2f, 0.4f, 0.3f), Volume = 0.3f };
+        var hiss = new Tone { Waveform = Waveform.Noise, Envelope = new Envelope(0.02f, 0.1f, 0.5f, 0.4f), Volume = 0.2f, Seed = 7 };
+        Voicing both = (f, gate, v) => [pluck.ToVoicing()(f, gate, v)[0], hiss.ToVoicing()(f, gate, v)[0]];
+        Instrument whole = (f, gate, v) =>
+        {
+            var tones = both(f, gate, v);
+            var x = new float[Pcm.Frames(tones[0].Seconds)];
+            foreach (var t in tones) t.RenderInto(x);
+            return x;
+        };
+        var sequencer = new NoteSequencer(beatsPerMinute: 120) { LengthBeats = 2 };
+        var loop = new ToneLoop(beatsPerMinute: 120, lengthBeats: 2);
+        (int Note, double Beat, double Beats)[] notes = [(60, 0, 1), (64, 0.5, 0.5), (67, 1.5, 0.75), (72, 1.75, 0.2)];
+        foreach (var (note, beat, beats) in notes)
+        {
+            sequencer.Add(whole, note, beat, beats, 0.8f);
+            loop.Add(both, note, beat, beats, 0.8f);
+        }
+        var expected = sequencer.Render();
+
+        // Twice round, in pieces that fall anywhere: the second time round is the first again.
+        var pieces = new float[2 * loop.Frames];
+        for (var at = 0; at < pieces.Length; at += piece) loop.RenderNext(pieces.AsSpan(at, Math.Min(piece, pieces.Length - at)), 0, 1);
+
+        Assert.Equal(expected.Length, loop.Frames);
+        Assert.Equal([.. expected, .. expected], pieces);
+    }
+
     [Fact]
     public void Panning_places_a_sound_between_the_sides_and_normalising_sets_its_peak()
     {

@@ -94,7 +94,7 @@ public class AudioManagerTests
             var row = Assert.Single(rows, r => r.clipName == name);
             Assert.Equal(name == ClipName.Background1 ? AudioType.MusicBG : AudioType.SFX2D, row.clipType);
             await row.clip!.WhenReady.WaitAsync(TimeSpan.FromSeconds(30));
-            Assert.True(Engine.Audio.Synthesis.Pcm.Peak(row.clip.Samples.Span) > 0.1f, $"{name} is silent");
+            Assert.True(Engine.Audio.Synthesis.Pcm.Peak(row.clip.ToSamples()) > 0.1f, $"{name} is silent");
         }
         Assert.True(rows.Single(r => r.clipName == ClipName.Background1).clip!.Seconds >= 30);
         Assert.Equal(rows.Count, rows.Select(r => r.clip).Distinct().Count());

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Glowrix.Content.Sounds;
+using Glowrix.Engine.Audio;
 
 namespace Glowrix.Tests.Cosmetics;
 
@@ -30,5 +31,27 @@ public class TrackSamplesTests
         var samples = tracks.Single(t => t.Name == name).Render();
         var found = Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(samples.AsSpan())));
         Assert.Equal(checksum, found);
+    }
+
+    [Theory]
+    [InlineData("Tide", 1000)] // its bass rings past the loop's end, as every track's last pads do
+    [InlineData("Glow", 44_101)]
+    public async Task A_track_streamed_in_pieces_is_its_whole_rendering_round_and_round_however_it_is_cut(string name, int piece)
+    {
+        MusicTrack[] tracks = [Tracks.Glow, Tracks.Nebula, Tracks.Tide, Tracks.Ember, Tracks.Aurora, Tracks.Drift];
+        var track = tracks.Single(t => t.Name == name);
+        var whole = track.Render();
+        var clip = track.ToClip();
+        await clip.WhenReady.WaitAsync(TimeSpan.FromSeconds(60));
+
+        var loop = track.Loop();
+        var heard = new float[whole.Length + 2 * AudioClip.SampleRate * 2];
+        for (var at = 0; at < heard.Length; at += 2 * piece) loop.Render(heard.AsSpan(at, Math.Min(2 * piece, heard.Length - at)));
+
+        Assert.True(clip.IsStreamed);
+        Assert.Equal(whole.Length / 2, clip.FrameCount);
+        Assert.True(whole.AsSpan().SequenceEqual(heard.AsSpan(0, whole.Length)), "the first time round differs");
+        Assert.True(whole.AsSpan(0, heard.Length - whole.Length).SequenceEqual(heard.AsSpan(whole.Length)), "the loop does not start again");
+        Assert.True(whole.AsSpan().SequenceEqual(clip.ToSamples()), "the clip is not the track");
     }
 }

@@ -35,6 +35,15 @@ public sealed class Oscillator
         return value;
     }
 
+    /// <summary>Moves on one sample at the given frequency without making it: the state <see cref="Next"/> would leave.</summary>
+    public void Skip(double frequency)
+    {
+        var step = Math.Clamp(frequency / AudioClip.SampleRate, 0.0, 0.5);
+        if (noise is not null) _ = noise.Value;
+        phase += step;
+        if (phase >= 1.0) phase -= 1.0;
+    }
+
     /// <summary>One sample of a periodic shape at a phase (0 to 1); <paramref name="step"/> is the phase step per sample.</summary>
     public static float Shape(Waveform waveform, double phase, double step) => waveform switch
     {

@@ -35,18 +35,21 @@ public sealed record Tone
     }
 
     /// <summary>Adds the tone into the samples from their start, scaled by <paramref name="gain"/>.</summary>
-    public void RenderInto(Span<float> into, float gain = 1f)
+    public void RenderInto(Span<float> into, float gain = 1f) => Cursor().AddTo(into, gain);
+
+    /// <summary>The tone rendered a piece at a time, from its start.</summary>
+    public ToneCursor Cursor() => new(this);
+
+    /// <summary>The frequency <paramref name="time"/> seconds in, with the wobble.</summary>
+    internal double FrequencyAt(double time)
     {
-        var oscillator = new Oscillator(Waveform, Seed);
-        var frames = Math.Min(into.Length, Pcm.Frames(Seconds));
-        for (var i = 0; i < frames; i++)
-        {
-            var t = (double)i / AudioClip.SampleRate;
-            var f = Pitch.At(t);
-            if (VibratoDepth != 0) f *= Math.Pow(2, VibratoDepth * Math.Sin(2 * Math.PI * VibratoRate * t) / 12);
-            into[i] += oscillator.Next(f) * Envelope.Level(t, Gate) * Volume * gain;
-        }
+        var f = Pitch.At(time);
+        if (VibratoDepth != 0) f *= Math.Pow(2, VibratoDepth * Math.Sin(2 * Math.PI * VibratoRate * time) / 12);
+        return f;
     }
+
+    /// <summary>This tone as a voicing: each note takes its frequency (keeping the glide's shape), length and velocity.</summary>
+    public Voicing ToVoicing() => (frequency, gate, velocity) => [this with { Pitch = Pitch.StartingAt(frequency), Gate = gate, Volume = Volume * velocity }];
 
     /// <summary>This tone as an instrument: each note takes its frequency (keeping the glide's shape), length and velocity.</summary>
     public Instrument ToInstrument()

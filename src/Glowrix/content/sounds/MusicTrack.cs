@@ -5,7 +5,7 @@ namespace Glowrix.Content.Sounds;
 
 /// <summary>
 /// A calm looping track described by its tempo, key and chord progression; pads hold the chords, an
-/// arpeggio walks through them and a soft bass marks each bar. Rendered once, on a background thread.
+/// arpeggio walks through them and a soft bass marks each bar. Played, it is rendered as it is heard.
 /// </summary>
 public sealed record MusicTrack(string Name, double BeatsPerMinute, int RootNote, int[][] Chords)
 {
@@ -25,15 +25,45 @@ public sealed record MusicTrack(string Name, double BeatsPerMinute, int RootNote
 
     public double Seconds => Chords.Length * Repeats * 4 * 60.0 / BeatsPerMinute;
 
-    public AudioClip ToClip() => AudioClip.Generate(Name, (float)Seconds, Render, channels: 2);
+    /// <summary>The track as a clip made as it plays: a few seconds are rendered ahead of where it is heard, never the whole
+    /// loop. Its level is measured once, by rendering it through before it is first heard.</summary>
+    public AudioClip ToClip()
+    {
+        var gain = new Lazy<float>(MeasureGain, LazyThreadSafetyMode.ExecutionAndPublication);
+        return AudioClip.Stream(Name, (float)Seconds, () => new TrackLoop(this, gain.Value), channels: 2);
+    }
 
-    /// <summary>Renders the loop as interleaved stereo: the arpeggio slightly left, its echo right.</summary>
+    /// <summary>Renders the loop whole as interleaved stereo: the arpeggio slightly left, its echo right.</summary>
     public float[] Render()
     {
-        var pads = new NoteSequencer(BeatsPerMinute) { LengthBeats = Chords.Length * Repeats * 4 };
-        var lead = new NoteSequencer(BeatsPerMinute) { LengthBeats = pads.LengthBeats };
+        var loop = Loop();
+        var stereo = new float[loop.Frames * 2];
+        loop.Render(stereo);
+        return stereo;
+    }
+
+    /// <summary>The track's loop from its start, a piece at a time, at the track's level (measured first).</summary>
+    public ISoundLoop Loop() => new TrackLoop(this, MeasureGain());
+
+    // The loop is normalised so its loudest point is at 0.6: its peak comes from one rendering through, in pieces.
+    private float MeasureGain()
+    {
+        var loop = new TrackLoop(this, 1f);
+        var piece = new float[2 * 4096];
+        var peak = 0f;
+        for (var done = 0; done < loop.Frames; done += piece.Length / 2)
+        {
+            var part = piece.AsSpan(0, 2 * Math.Min(piece.Length / 2, loop.Frames - done));
+            loop.Render(part);
+            peak = MathF.Max(peak, Pcm.Peak(part));
+        }
+        return peak > 0f ? 0.6f / peak : 1f;
+    }
+
+    private ToneLoop Pads()
+    {
+        var pads = new ToneLoop(BeatsPerMinute, Chords.Length * Repeats * 4);
         var pad = Pad();
-        var pluck = Lead();
         var bass = Bass();
         for (var bar = 0; bar < Chords.Length * Repeats; bar++)
         {
@@ -42,6 +72,18 @@ public sealed record MusicTrack(string Name, double BeatsPerMinute, int RootNote
             foreach (var tone in chord) pads.Add(pad, RootNote + tone, beat, 4, 0.55f);
             pads.Add(bass, RootNote - 12 + chord[0], beat, 1.5, 0.8f);
             pads.Add(bass, RootNote - 12 + chord[0], beat + 2.5, 1, 0.5f);
+        }
+        return pads;
+    }
+
+    private ToneLoop Arpeggio()
+    {
+        var lead = new ToneLoop(BeatsPerMinute, Chords.Length * Repeats * 4);
+        var pluck = Lead();
+        for (var bar = 0; bar < Chords.Length * Repeats; bar++)
+        {
+            var chord = Chords[bar % Chords.Length];
+            var beat = bar * 4.0;
             var steps = 4 * ArpeggioSteps;
             for (var s = 0; s < steps; s++)
             {
@@ -53,43 +95,76 @@ public sealed record MusicTrack(string Name, double BeatsPerMinute, int RootNote
                 lead.Add(pluck, note, beat + (double)s / ArpeggioSteps, 1.0 / ArpeggioSteps, accent);
             }
         }
-        // Pads and lead are rendered into the two sides of the buffer the track ends in, then mixed in place pair by pair.
-        var frames = Pcm.Frames(pads.Seconds);
-        var stereo = new float[frames * 2];
-        pads.RenderLoopInto(stereo, channel: 0, channels: 2);
-        lead.RenderLoopInto(stereo, channel: 1, channels: 2);
-        OnePoleFilter.LowPass(Brightness).Apply(stereo, channel: 0, channels: 2);
-        var echo = new Echo((float)(60.0 / BeatsPerMinute * 0.75), 0.35f, 0.4f).Line();
-        for (var i = 0; i < frames; i++)
-        {
-            var chords = stereo[2 * i];
-            var dry = stereo[2 * i + 1];
-            var wet = echo.Next(dry) - dry;
-            stereo[2 * i] = chords + dry * 0.9f + wet * 0.3f;
-            stereo[2 * i + 1] = chords + dry * 0.6f + wet * 0.8f;
-        }
-        Pcm.Normalize(stereo, 0.6f);
-        return stereo;
+        return lead;
     }
 
-    private Instrument Pad()
+    /// <summary>
+    /// The track a piece at a time: pads and lead are rendered into the two sides of the piece, the pads softened and the
+    /// lead echoed, then mixed in place pair by pair and scaled to the track's level. Filter and echo run on from piece to
+    /// piece and start afresh with the loop, as a whole rendering does.
+    /// </summary>
+    private sealed class TrackLoop(MusicTrack track, float gain) : ISoundLoop
+    {
+        private readonly ToneLoop pads = track.Pads();
+        private readonly ToneLoop lead = track.Arpeggio();
+        private OnePoleFilter filter = OnePoleFilter.LowPass(track.Brightness);
+        private EchoLine echo = track.Echo().Line();
+        private int frame;
+
+        public int Frames => pads.Frames;
+
+        public void Render(Span<float> samples)
+        {
+            for (var done = 0; done < samples.Length / 2;)
+            {
+                if (frame == Frames)
+                {
+                    frame = 0;
+                    filter = OnePoleFilter.LowPass(track.Brightness);
+                    echo = track.Echo().Line();
+                }
+                var count = Math.Min(samples.Length / 2 - done, Frames - frame);
+                Mix(samples.Slice(2 * done, 2 * count));
+                frame += count;
+                done += count;
+            }
+        }
+
+        private void Mix(Span<float> stereo)
+        {
+            stereo.Clear();
+            pads.RenderNext(stereo, channel: 0, channels: 2);
+            lead.RenderNext(stereo, channel: 1, channels: 2);
+            filter.Apply(stereo, channel: 0, channels: 2);
+            for (var i = 0; i < stereo.Length / 2; i++)
+            {
+                var chords = stereo[2 * i];
+                var dry = stereo[2 * i + 1];
+                var wet = echo.Next(dry) - dry;
+                stereo[2 * i] = chords + dry * 0.9f + wet * 0.3f;
+                stereo[2 * i + 1] = chords + dry * 0.6f + wet * 0.8f;
+            }
+            if (gain == 1f) return;
+            for (var i = 0; i < stereo.Length; i++) stereo[i] *= gain;
+        }
+    }
+
+    private Echo Echo() => new((float)(60.0 / BeatsPerMinute * 0.75), 0.35f, 0.4f);
+
+    private Voicing Pad()
     {
         var a = new Tone { Waveform = PadWaveform, Envelope = new Envelope(0.8f, 1.5f, 0.7f, 1.2f), Volume = 0.16f };
         var b = a with { Waveform = Waveform.Sine, Volume = 0.12f };
-        var buffer = new NoteBuffer();
         return (f, gate, v) =>
-        {
-            var first = a with { Pitch = Sweep.Constant(f * 1.003), Gate = gate, Volume = a.Volume * v };
-            var x = buffer.Silence(Pcm.Frames(first.Seconds));
-            first.RenderInto(x);
-            (b with { Pitch = Sweep.Constant(f * 0.997), Gate = gate, Volume = b.Volume * v }).RenderInto(x);
-            return x;
-        };
+        [
+            a with { Pitch = Sweep.Constant(f * 1.003), Gate = gate, Volume = a.Volume * v },
+            b with { Pitch = Sweep.Constant(f * 0.997), Gate = gate, Volume = b.Volume * v },
+        ];
     }
 
-    private Instrument Lead() =>
-        new Tone { Waveform = LeadWaveform, Envelope = Envelope.Percussive(0.004f, 0.45f), Volume = 0.22f }.ToInstrument();
+    private Voicing Lead() =>
+        new Tone { Waveform = LeadWaveform, Envelope = Envelope.Percussive(0.004f, 0.45f), Volume = 0.22f }.ToVoicing();
 
-    private static Instrument Bass() =>
-        new Tone { Waveform = Waveform.Sine, Envelope = new Envelope(0.01f, 0.4f, 0.5f, 0.3f), Volume = 0.35f }.ToInstrument();
+    private static Voicing Bass() =>
+        new Tone { Waveform = Waveform.Sine, Envelope = new Envelope(0.01f, 0.4f, 0.5f, 0.3f), Volume = 0.35f }.ToVoicing();
 }
