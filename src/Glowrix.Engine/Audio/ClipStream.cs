@@ -2,7 +2,8 @@ namespace Glowrix.Engine.Audio;
 
 /// <summary>
 /// One playing of a streamed clip: a ring of a few seconds that a worker keeps rendered ahead of the voice reading it.
-/// The voice never reads past what is rendered; it waits in silence instead, as for a clip still being made.
+/// A voice heard never reads past what is rendered; it waits in silence instead, as for a clip still being made. Without a
+/// device, playback moves on with scene time as for any clip, and the worker renders its way to where it is.
 /// </summary>
 internal sealed class ClipStream
 {
@@ -29,25 +30,20 @@ internal sealed class ClipStream
     public ReadOnlySpan<float> Readable(int frames)
     {
         var at = (int)(read & (Capacity - 1));
-        var count = (int)Math.Min(Math.Min(Volatile.Read(ref written) - read, frames), Capacity - at);
+        var count = (int)Math.Clamp(Math.Min(Volatile.Read(ref written) - read, frames), 0, Capacity - at);
         return ring.AsSpan(at * channels, count * channels);
     }
 
     /// <summary>Moves the reading place on by frames read (or passed over in silence), and has the worker top up the ring.</summary>
-    public void Consume(int frames)
+    public void Consume(long frames)
     {
         Volatile.Write(ref read, read + frames);
         if (Volatile.Read(ref written) - read <= Capacity / 2 && Interlocked.CompareExchange(ref filling, 1, 0) == 0)
             Task.Factory.StartNew(Refill, CancellationToken.None, TaskCreationOptions.DenyChildAttach, AudioClip.RenderingScheduler);
     }
 
-    /// <summary>Moves on without sound by up to <paramref name="frames"/>, never past what is rendered; gives how far.</summary>
-    public int Skip(long frames)
-    {
-        var count = (int)Math.Min(frames, Volatile.Read(ref written) - read);
-        Consume(count);
-        return count;
-    }
+    /// <summary>Moves on without sound, past what is rendered if need be: the worker then renders its way there.</summary>
+    public void Skip(long frames) => Consume(frames);
 
     /// <summary>Renders until the ring is full, on the calling thread.</summary>
     public void Fill()

@@ -61,7 +61,7 @@ internal struct Voice
         return Position < length;
     }
 
-    // A streamed clip is read as far as it is rendered; what is not rendered yet is waited for in silence, in place.
+    // A streamed clip is heard as far as it is rendered; what is not rendered yet is waited for in silence, in place.
     private bool RenderStream(Span<float> stereo, float gain)
     {
         if (!Clip!.IsReady) return true;
@@ -91,7 +91,8 @@ internal struct Voice
         if (!Clip!.IsReady) return true;
         Stream ??= Clip.OpenStream();
         var length = Clip.FrameCount;
-        var moved = Stream.Skip(Loop ? frames : Math.Min(frames, length - Position));
+        var moved = Loop ? frames : Math.Min(frames, length - Position);
+        Stream.Skip(moved);
         var end = Position + moved;
         if (!Loop && end >= length) return false;
         Position = (int)(end % length);

@@ -71,18 +71,21 @@ public class StreamedClipTests
     }
 
     [Fact]
-    public async Task Without_a_device_a_streamed_clip_moves_on_with_scene_time_and_loops()
+    public async Task Without_a_device_a_streamed_clip_moves_on_with_scene_time_and_loops_even_before_it_is_rendered()
     {
         var rig = new AudioRig();
         var clip = Counting(AudioClip.SampleRate);
         await clip.WhenReady.WaitAsync(TimeSpan.FromSeconds(30));
         rig.Music.Clip = clip;
         rig.Music.Play();
+        rig.Host.RunSeconds(0.25);
 
+        // Played again, a fresh ring starts empty: scene time does not wait for it.
+        rig.Music.Play();
         rig.Host.RunSeconds(1.5);
 
         Assert.True(rig.Music.IsPlaying);
         Assert.Equal(0.5f, rig.Music.Time, 1e-4f);
-        Assert.Equal(0.5f * AudioClip.SampleRate + 1, rig.Pull(1)[0] * 1e6f, 0.5f);
+        Assert.Equal(0.5f * AudioClip.SampleRate + 1, Hear(rig, 1, 1)[0] * 1e6f, 0.5f);
     }
 }
