@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
 using Glowrix.Desktop.Rendering;
+using Microsoft.Win32.SafeHandles;
 using Raylib_cs;
 
 namespace Glowrix.Desktop.Typography;
@@ -21,25 +22,69 @@ internal static class GlyphCache
     /// <summary>The glyphs kept for these font files, or null when there is no whole entry for them.</summary>
     public static Entry? Read(string folder, byte[][] faces)
     {
-        byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(PathOf(folder, faces));
+            using var file = File.OpenHandle(PathOf(folder, faces));
+            return Read(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        if (bytes.Length < 8 || XxHash3.HashToUInt64(bytes.AsSpan(0, bytes.Length - 8)) != BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(bytes.Length - 8)))
-            return null;
-        var reader = new Reader(bytes.AsSpan(0, bytes.Length - 8));
+    }
+
+    /// <summary>
+    /// The head and both glyph tables are read first, then the pixels straight into the one array the texture is sent
+    /// from: reading the whole entry and copying its pixels out would make two arrays of megabytes while the window
+    /// opens, and large arrays set off a full collection then. The checksum is taken over both parts as they come.
+    /// </summary>
+    private static Entry? Read(SafeFileHandle file)
+    {
+        var length = RandomAccess.GetLength(file);
+        const int head = 6 * 4;
+        // An entry of gigabytes is none of ours.
+        if (length < head + 2 * 4 + 8 || length > int.MaxValue) return null;
+        var tables = new byte[head + 4];
+        if (!ReadFully(file, tables, 0)) return null;
+        // Each table is its count, then its glyphs; the second count follows the first table.
+        for (var table = 0; table < 2; table++)
+        {
+            var count = BinaryPrimitives.ReadInt32LittleEndian(tables.AsSpan(tables.Length - 4));
+            if (count < 0 || count > (length - tables.Length) / GlyphBytes) return null;
+            var grown = new byte[tables.Length + count * GlyphBytes + (table == 0 ? 4 : 0)];
+            tables.CopyTo(grown, 0);
+            if (!ReadFully(file, grown.AsSpan(tables.Length), tables.Length)) return null;
+            tables = grown;
+        }
+        var pixelBytes = length - tables.Length - 8;
+        if (pixelBytes < 0 || pixelBytes > Array.MaxLength) return null;
+        var pixels = new byte[pixelBytes];
+        Span<byte> sum = stackalloc byte[8];
+        if (!ReadFully(file, pixels, tables.Length) || !ReadFully(file, sum, length - 8)) return null;
+        var check = new XxHash3();
+        check.Append(tables);
+        check.Append(pixels);
+        if (check.GetCurrentHashAsUInt64() != BinaryPrimitives.ReadUInt64LittleEndian(sum)) return null;
+        var reader = new Reader(tables);
         if (reader.Int() != unchecked((int)Magic) || reader.Int() != Format) return null;
         int width = reader.Int(), height = reader.Int(), channels = reader.Int(), levels = reader.Int();
         var regular = ReadGlyphs(ref reader);
         var bold = ReadGlyphs(ref reader);
         if (regular is null || bold is null) return null;
-        var pixels = reader.Rest();
         return MipChain.FromLevels(pixels, width, height, channels, levels) is { } atlas ? new Entry(regular, bold, atlas) : null;
+    }
+
+    /// <summary>Fills <paramref name="into"/> from the file at <paramref name="offset"/>; false when the file ends first.</summary>
+    private static bool ReadFully(SafeFileHandle file, Span<byte> into, long offset)
+    {
+        while (into.Length > 0)
+        {
+            var read = RandomAccess.Read(file, into, offset);
+            if (read <= 0) return false;
+            into = into[read..];
+            offset += read;
+        }
+        return true;
     }
 
     /// <summary>Keeps the glyphs for the next start; written whole to a file of its own, then moved into place.</summary>
@@ -114,12 +159,5 @@ internal static class GlyphCache
         }
 
         public float Float() => BitConverter.Int32BitsToSingle(Int());
-
-        public byte[] Rest()
-        {
-            var rest = bytes[at..].ToArray();
-            at = bytes.Length;
-            return rest;
-        }
     }
 }

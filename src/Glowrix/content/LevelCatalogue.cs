@@ -31,12 +31,15 @@ public static class LevelCatalogue
     /// <summary>Reads a catalogue; throws <see cref="JsonException"/> on text that is not one.</summary>
     public static List<LevelGroup> Parse(Stream json)
     {
-        var bytes = new MemoryStream();
+        // Sized to the stream when it knows its length: one buffer rather than a chain of doublings (large arrays,
+        // made and dropped while the game starts).
+        var bytes = new MemoryStream(json.CanSeek ? (int)Math.Min(json.Length - json.Position, Array.MaxLength) : 0);
         json.CopyTo(bytes);
-        var text = bytes.GetBuffer().AsSpan(0, (int)bytes.Length);
-        // A file saved by an editor may open with a byte order mark.
-        return Reader.Read(text.StartsWith(Utf8Bom) ? text[Utf8Bom.Length..] : text);
+        return Read(bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
     }
+
+    // A file saved by an editor may open with a byte order mark.
+    private static List<LevelGroup> Read(ReadOnlySpan<byte> text) => Reader.Read(text.StartsWith(Utf8Bom) ? text[Utf8Bom.Length..] : text);
 
     /// <summary>Reads a catalogue; throws <see cref="JsonException"/> on text that is not one.</summary>
     public static List<LevelGroup> Parse(string json) => Reader.Read(System.Text.Encoding.UTF8.GetBytes(json));
