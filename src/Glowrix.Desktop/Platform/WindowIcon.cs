@@ -16,7 +16,9 @@ internal static class WindowIcon
     /// <summary>Gives the window the icons <see cref="Draw"/> drew.</summary>
     public static unsafe void Set((byte[] Pixels, int Size)[] images)
     {
-        var handles = images.Select(i => GCHandle.Alloc(i.Pixels, GCHandleType.Pinned)).ToArray();
+        // A plain loop: this runs on the frame loop's thread, where framework code over the handles would be compiled first.
+        var handles = new GCHandle[images.Length];
+        for (var i = 0; i < images.Length; i++) handles[i] = GCHandle.Alloc(images[i].Pixels, GCHandleType.Pinned);
         try
         {
             var icons = new Image[images.Length];

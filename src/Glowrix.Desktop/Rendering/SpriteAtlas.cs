@@ -36,7 +36,7 @@ internal sealed class SpriteAtlas
     private readonly List<AtlasPage> pages = [];
     private readonly ConditionalWeakTable<Sprite, Placed> placed = [];
     private readonly ConcurrentDictionary<Sprite, PreparedPicture> prebaked = new(ReferenceEqualityComparer.Instance);
-    private readonly ConcurrentQueue<PackedPage> packed = new();
+    private readonly ConcurrentQueue<FinishedPage> packed = new();
     private readonly PictureCache cache;
     private readonly object waiting = new();
     private long waitingBytes;
@@ -180,10 +180,10 @@ internal sealed class SpriteAtlas
         // Sent from here, it holds no pixels while it waits.
         if (textures?.Run(page.Page.Upload, page.Page.PreparedBytes) == true)
         {
-            packed.Enqueue(page);
+            packed.Enqueue(new FinishedPage(page.Page, [.. page.Sprites], 0));
             return;
         }
-        var finished = page with { Bytes = page.Page.PreparedBytes };
+        var finished = new FinishedPage(page.Page, [.. page.Sprites], page.Page.PreparedBytes);
         lock (waiting)
         {
             while (waitingBytes > 0 && waitingBytes + finished.Bytes > WaitingBudget) Monitor.Wait(waiting);
@@ -273,5 +273,8 @@ internal sealed class SpriteAtlas
 
     private sealed record Placed(AtlasRegion Region);
 
-    private sealed record PackedPage(AtlasPage Page, List<(Sprite Sprite, AtlasRegion Region)> Sprites, long Bytes = 0);
+    private sealed record PackedPage(AtlasPage Page, List<(Sprite Sprite, AtlasRegion Region)> Sprites);
+
+    // An array, so the main thread that takes it runs no framework code over the pair that would be compiled then.
+    private sealed record FinishedPage(AtlasPage Page, (Sprite Sprite, AtlasRegion Region)[] Sprites, long Bytes);
 }
