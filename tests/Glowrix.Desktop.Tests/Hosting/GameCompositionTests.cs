@@ -109,6 +109,28 @@ public sealed class GameCompositionTests
     }
 
     [Fact]
+    public void Every_picture_of_the_level_list_is_named_ahead_though_the_list_is_built_after_the_first_frame()
+    {
+        // Its pictures are packed ahead from what the composition names: one left out would be baked as the list opens.
+        using var temp = new TempFolder();
+        var scene = ComposeOnAWorkerThread(temp.Path);
+        scene.Tick(1f / 60f);
+        var (visible, hidden) = SceneSprites.Collect(scene, GameComposition.Scene.FirstPictures!(scene), GameComposition.Scene.LaterPictures!(scene));
+        var named = visible.Concat(hidden).ToHashSet();
+
+        var list = UIManager.instance!.uiLevelsPanel!;
+        while (list.BuildNextBlock())
+        {
+        }
+        var shown = SceneSprites.Under(UIManager.instance.levelsPanel).OfType<Sprite>()
+            .Concat(list.uiChapterPanels.SelectMany(b => b.uiLevelBts).SelectMany(b => b.boxStages.Concat(b.starStages)).OfType<Sprite>())
+            .ToHashSet();
+
+        Assert.True(list.uiChapterPanels.Count > 1, $"{list.uiChapterPanels.Count} chapter blocks");
+        Assert.Subset(named, shown);
+    }
+
+    [Fact]
     public void No_two_different_pictures_of_the_game_share_a_name_and_a_size()
     {
         // Pictures kept on disk are found again by name and size: two drawings under one name would swap.

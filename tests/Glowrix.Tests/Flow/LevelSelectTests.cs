@@ -67,6 +67,33 @@ public class LevelSelectTests
         Assert.Equal("LEVEL 0/1", game.Text("ChapterPanel 2/ProcessTxt").Value);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_level_list_is_built_after_the_first_frame_a_chapter_a_frame_and_whole_when_it_opens_first(bool openAtOnce)
+    {
+        using var game = new FlowGame(Levels.Of(Levels.OneTap, 2, 7, 3, 12));
+        var list = game.Ui.uiLevelsPanel!;
+        Assert.True(list.uiChapterPanels.Count < 4, $"{list.uiChapterPanels.Count} blocks built by the first frame");
+
+        if (openAtOnce) OpenLevels(game);
+        else game.Frames(4);
+
+        Assert.Equal([2, 7, 3, 12], list.uiChapterPanels.Select(b => b.uiLevelBts.Count));
+        var top = 0f;
+        foreach (var block in list.uiChapterPanels)
+        {
+            var rect = block.GameObject.Rect();
+            Assert.Same(list.chapterPanelsParent, block.Transform.Parent);
+            Assert.Equal(-top, rect.AnchoredPosition.Y, 3);
+            Assert.Equal(block.levelBtsParent!.Size.Y + UIChapterPanel.TitleHeight, rect.Size.Y, 3);
+            top += rect.Size.Y;
+        }
+        Assert.Equal(top, list.chapterPanelsParent!.Size.Y, 3);
+        // Laid out while shown, not hidden: a chapter of three rows of buttons is taller than one of one row.
+        Assert.True(list.uiChapterPanels[3].levelBtsParent!.Size.Y > list.uiChapterPanels[0].levelBtsParent!.Size.Y);
+    }
+
     [Fact]
     public void Chapter_blocks_are_stacked_downwards_and_the_list_is_as_tall_as_they_are()
     {
