@@ -105,8 +105,15 @@ internal sealed class AtlasPage
         levels = 0;
     }
 
-    /// <summary>No more pictures will come: a page of one large picture, or a page packed ahead.</summary>
-    public void Close() => Closed = true;
+    /// <summary>No more pictures will come: a page of one large picture, a page packed ahead, or a page of the frames'
+    /// own once nothing more is packed ahead. A page already sent lets go of its pixels at once.</summary>
+    public void Close()
+    {
+        Closed = true;
+        if (Dirty || Texture.Id == 0) return;
+        pixels?.Dispose();
+        pixels = null;
+    }
 
     /// <summary>Bytes held for the GPU: the pixels with room for their mipmaps.</summary>
     public long PreparedBytes => pixels?.Length ?? 0;

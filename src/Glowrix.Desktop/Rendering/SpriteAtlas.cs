@@ -40,6 +40,7 @@ internal sealed class SpriteAtlas
     private readonly PictureCache cache;
     private readonly object waiting = new();
     private long waitingBytes;
+    private volatile bool packedAll;
     private int prebaking;
 
     /// <param name="cache">Where baked pictures are kept between runs; by default nothing is kept.</param>
@@ -158,6 +159,7 @@ internal sealed class SpriteAtlas
             }
             Array.Clear(pictures);
         }
+        packedAll = true;
     }
 
     private static (PackedPage Page, AtlasRegion Region) Reserve(Sprite sprite, List<PackedPage> shared)
@@ -198,7 +200,11 @@ internal sealed class SpriteAtlas
     /// </summary>
     public bool AdoptPacked()
     {
-        if (!packed.TryDequeue(out var page)) return false;
+        if (!packed.TryDequeue(out var page))
+        {
+            if (packedAll) CloseSentPages();
+            return false;
+        }
         lock (waiting)
         {
             waitingBytes -= page.Bytes;
@@ -208,6 +214,15 @@ internal sealed class SpriteAtlas
         foreach (var (sprite, region) in page.Sprites)
             if (!placed.TryGetValue(sprite, out _)) placed.AddOrUpdate(sprite, new Placed(region));
         return true;
+    }
+
+    // Once every page packed ahead is taken, the pages the frames filled themselves are closed: they are sent, and their
+    // pixels (the first screen's page, 5 MB with its mipmaps) need not stay for pictures that rarely come any more; one
+    // that does comes on a fresh page.
+    private void CloseSentPages()
+    {
+        packedAll = false;
+        foreach (var page in pages) page.Close();
     }
 
     /// <summary>Builds the mipmaps of changed pages; needs no window.</summary>

@@ -65,6 +65,25 @@ public sealed class SpriteAtlasTests
     }
 
     [Fact]
+    public void Once_all_packed_ahead_is_taken_the_frames_page_takes_no_more_and_a_later_picture_starts_a_fresh_page()
+    {
+        var atlas = new SpriteAtlas();
+        var framesPage = atlas.Pages[0];
+        atlas.PackAhead([Picture("later", 128, 128)]);
+        atlas.Require(Picture("meanwhile", 64, 64));
+        Assert.Single(atlas.Pages);
+
+        while (atlas.AdoptPacked()) Assert.False(framesPage.Closed);
+        var pages = atlas.Pages.Count;
+        atlas.Require(Picture("stray", 64, 64));
+        atlas.Require(Picture("stray too", 64, 64));
+
+        Assert.True(framesPage.Closed);
+        Assert.Equal(pages + 1, atlas.Pages.Count);
+        Assert.False(atlas.Pages[^1].Closed);
+    }
+
+    [Fact]
     public void The_tallest_picture_a_shared_page_takes_is_packed_ahead_too()
     {
         // Anything taller gets a page of its own; this one must fit the shorter pages packed ahead.
