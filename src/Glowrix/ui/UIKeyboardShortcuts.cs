@@ -79,9 +79,9 @@ public sealed class UIKeyboardShortcuts : Component
         var ui = uiManager;
         if (ui is null) return null;
         if (ui.currentPopup is { ActiveInHierarchy: true } popup) return popup;
-        GameObject?[] screens = [ui.homePanel, ui.levelsPanel, ui.playPanel, ui.completePanel, ui.shopPanel];
-        foreach (var screen in screens)
-            if (screen is { ActiveInHierarchy: true }) return screen;
-        return null;
+        // Asked every frame: the screens one by one, not gathered in an array, so an idle frame allocates nothing.
+        return Shown(ui.homePanel) ?? Shown(ui.levelsPanel) ?? Shown(ui.playPanel) ?? Shown(ui.completePanel) ?? Shown(ui.shopPanel);
     }
+
+    private static GameObject? Shown(GameObject? screen) => screen is { ActiveInHierarchy: true } ? screen : null;
 }
