@@ -46,6 +46,16 @@ public sealed class InterFontTests
     }
 
     [Fact]
+    public void The_faces_found_from_the_file_headers_are_those_its_metadata_names()
+    {
+        // The quick way in reads the first resource; the metadata finds the packed fonts by their name.
+        var named = InterFontSource.ReadThroughMetadata(InterFontSource.DefaultPath, InterFontSource.Regular, InterFontSource.Bold);
+
+        Assert.Equal(named, Faces);
+        Assert.All(named, face => Assert.True(face.Length > 100_000, $"{face.Length} bytes"));
+    }
+
+    [Fact]
     public void An_unknown_face_is_named_in_the_error()
     {
         var error = Assert.Throws<InvalidDataException>(() => InterFontSource.ReadFaces(InterFontSource.DefaultPath, "/Assets/Comic.ttf"));
