@@ -141,24 +141,6 @@ public sealed class CellsCreator : Component
         doCellShowFace = StartSequence(DoCellShowFace(size));
     }
 
-    /// <summary>
-    /// Runs the code that builds this layout's board once, on throwaway copies of a cell and of each kind of piece
-    /// it holds, in a scene of their own that never runs; the board in play is untouched. The first run of that code
-    /// costs several times the later ones (the first level's source piece alone took 0.5 to 0.8 ms to set up, the next
-    /// ones 0.05), so run while the previous screen closes it keeps the frame that opens the level short.
-    /// </summary>
-    public void Rehearse(Map map)
-    {
-        var stage = new Scene();
-        cellPref?.Instantiate(stage, null);
-        var rehearsed = new HashSet<Template<Interactable>>(ReferenceEqualityComparer.Instance);
-        foreach (var entry in map.interactableMaps)
-        {
-            if (entry.interactablePref is not { } template || !rehearsed.Add(template)) continue;
-            template.Instantiate(stage, null).OnCreate(null, entry.cellId, entry.angle90, entry.angle90Hint);
-        }
-    }
-
     /// <summary>The reveal: diagonal by diagonal from the top-left corner to the bottom-right, then the first trace.</summary>
     public IEnumerator DoCellShowFace(Vector2Int mapSize)
     {

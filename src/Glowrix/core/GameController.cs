@@ -51,14 +51,6 @@ public sealed class GameController : Component
         isLoadingLevel = false;
     }
 
-    /// <summary>Readies the board's code for the catalogue level that <see cref="LoadLevel(LevelType, int)"/> will build
-    /// (-1: the current one), while the screen before it closes.</summary>
-    public void PrepareLevel(LevelType type, int level)
-    {
-        if (level == -1) (type, level) = (gameData!.currentType, gameData.currentLevel);
-        if (levelManager?.GetLevel(type, level) is { } map) CellsCreator.instance?.Rehearse(map);
-    }
-
     /// <summary>Loads a level; a level of -1 means the progress store's current chapter and level.</summary>
     public void LoadLevel(LevelType type, int level)
     {

@@ -293,7 +293,6 @@ public sealed partial class UIManager : Component
     public IEnumerator DoLoadLevel(LevelType levelType, int levelIndex)
     {
         if (gameController is not null) gameController.isLoadingLevel = true;
-        gameController?.PrepareLevel(levelType, levelIndex);
         yield return Wait.Seconds(0.5f);
         gameController?.LoadLevel(levelType, levelIndex);
         StartSequence(DoOpenPanel(playPanel, 0));
