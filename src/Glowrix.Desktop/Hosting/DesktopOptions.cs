@@ -33,6 +33,9 @@ internal sealed record DesktopOptions
 
     public BenchmarkMode? Benchmark { get; init; }
 
+    /// <summary>A benchmark that times every frame (frames or draw), unpaced.</summary>
+    public bool MeasuresFrames => Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw;
+
     /// <summary>Frames a second to hold to instead of the rate the game asks for.</summary>
     public int? FrameRate { get; init; }
 
@@ -49,5 +52,5 @@ internal sealed record DesktopOptions
 
     /// <summary>The frame after which the run ends, or null to run until closed.</summary>
     public int? LastFrame => Frames ?? (Screenshot is not null ? DefaultScreenshotFrames
-        : Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw ? DefaultBenchmarkFrames : null);
+        : MeasuresFrames ? DefaultBenchmarkFrames : null);
 }

@@ -36,9 +36,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private readonly StartupPhases phases = new(sinceMain);
     // Sized up front, so keeping the figures allocates nothing while frames are measured; made only for a frame
     // benchmark, as lists of numbers are compiled at run time and this is made before the window opens.
-    private readonly List<double>? frameTimes = options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw ? new(options.LastFrame ?? 0) : null;
-    private readonly List<long>? frameAllocations = options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw ? new(options.LastFrame ?? 0) : null;
-    private readonly FramePhases framePhases = new(options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw ? options.LastFrame ?? 0 : 0);
+    private readonly List<double>? frameTimes = options.MeasuresFrames ? new(options.LastFrame ?? 0) : null;
+    private readonly List<long>? frameAllocations = options.MeasuresFrames ? new(options.LastFrame ?? 0) : null;
+    private readonly FramePhases framePhases = new(options.MeasuresFrames ? options.LastFrame ?? 0 : 0);
     private FrameRenderer? renderer;
     private List<Engine.Rendering.Sprite> hiddenSprites = [];
     private ScriptRunner? script;
@@ -107,7 +107,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             if (workers.Metrics.GetAwaiter().GetResult() is { } real) composed.Scene.GetSystem<UiSystem>().TextMeasurer = real;
             renderer = new FrameRenderer(fonts, composed.Atlas);
             if (options.Benchmark == BenchmarkMode.Startup) renderer.Trace = phases.Mark;
-            else if (options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw) renderer.Trace = framePhases.Mark;
+            else if (options.MeasuresFrames) renderer.Trace = framePhases.Mark;
             return Loop(composed.Scene);
         }
         catch (ScriptException e)
@@ -413,7 +413,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
 
     /// <summary>The frames a second to hold to: the command line's, else the game's; frame benchmarks run uncapped.</summary>
     private int FrameRate(int asked) =>
-        options.Benchmark is BenchmarkMode.Frames or BenchmarkMode.Draw ? 0 : options.FrameRate ?? asked;
+        options.MeasuresFrames ? 0 : options.FrameRate ?? asked;
 
     private static Typeface? ReadTypeface(Log log)
     {
