@@ -28,5 +28,7 @@ internal static class GameComposition
         // shared page is not sent again for it.
         LaterPictures: _ => GameEntry.BoardTemplates.Concat(GameEntry.LaterScreens).SelectMany(SceneSprites.HeldBy).Concat(GameEntry.LaterFaces),
         // The catalogue needs no scene: it is read beside the rest of the composition instead of in its way.
-        ReadAhead: () => catalogueRead ??= Task.Run(GameEntry.ReadCatalogue));
+        ReadAhead: () => catalogueRead ??= Task.Run(GameEntry.ReadCatalogue),
+        // The screens built after the first frame: their pictures are packed ahead once they are all built.
+        PicturesBuiltLater: scene => GameEntry.ScreensBuiltLater(scene)?.SelectMany(SceneSprites.Under));
 }

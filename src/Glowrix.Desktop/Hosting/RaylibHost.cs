@@ -41,6 +41,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private readonly FramePhases framePhases = new(options.MeasuresFrames ? options.LastFrame ?? 0 : 0);
     private FrameRenderer? renderer;
     private List<Engine.Rendering.Sprite> hiddenSprites = [];
+    // The pictures of what the scene builds after its first frame, once it has built it all: packed ahead after the rest.
+    private readonly TaskCompletionSource<List<Engine.Rendering.Sprite>> builtLater = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private ScriptRunner? script;
     private bool minimised;
     // The first frame's update ran with the composition, before the window was up.
@@ -267,6 +269,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                     // Code compiled at run time so far, all threads: what the precompiled build left to the JIT.
                     Console.WriteLine($"startup: jit {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
                     // Collections so far and how long they held the threads: the start's garbage, and its large buffers.
+                    if (ThreadClocks.Line() is { } threads) Console.WriteLine(threads);
                     Console.WriteLine($"startup: gc {GC.CollectionCount(0)} collections (gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}), {GC.GetTotalPauseDuration().TotalMilliseconds:F1} ms paused, {GC.GetTotalAllocatedBytes() / 1e6:F1} MB allocated");
                     return Quit(scene);
                 }
@@ -283,12 +286,16 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 sharedTextures = SharedGlContext.ForCurrentWindow(3, 3);
                 if (sharedTextures is null) log.Info("Textures: no second context shares the window's; the frame loop sends every page");
                 var textures = sharedTextures;
-                _ = background.Run(() =>
+                var packer = background;
+                var first = background.Run(() => renderer!.Atlas.PackAhead(hidden, packer.MaximumConcurrencyLevel, textures));
+                // Then the pictures of the screens built after this frame, once they are all built.
+                _ = Task.WhenAll(first, builtLater.Task).ContinueWith(_ =>
                 {
-                    renderer!.Atlas.PackAhead(hidden, background.MaximumConcurrencyLevel, textures);
+                    var known = hidden.ToHashSet();
+                    renderer!.Atlas.PackAhead(builtLater.Task.Result.Where(s => !known.Contains(s)), packer.MaximumConcurrencyLevel, textures);
                     // Later pictures are few and placed on this thread's pages; the context's memory goes back.
                     textures?.Dispose();
-                });
+                }, CancellationToken.None, TaskContinuationOptions.DenyChildAttach, background);
                 // The window's icons too: given to the window in the frame after they are drawn.
                 icons = Task.Factory.StartNew(WindowIcon.Draw, CancellationToken.None, TaskCreationOptions.DenyChildAttach, background);
                 AudioClip.RenderingScheduler = background;
@@ -303,6 +310,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 frameTimes.Add(clock.Elapsed.TotalMilliseconds - frameStart);
                 frameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
             }
+            if (frame > 1 && !builtLater.Task.IsCompleted && composition.PicturesBuiltLater?.Invoke(scene) is { } later)
+                builtLater.SetResult([.. later.OfType<Engine.Rendering.Sprite>().Distinct()]);
             if (icons is { IsCompleted: true })
             {
                 WindowIcon.Set(icons.GetAwaiter().GetResult());

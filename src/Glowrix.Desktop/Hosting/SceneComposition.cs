@@ -13,6 +13,8 @@ namespace Glowrix.Desktop.Hosting;
 /// pictures the scene does not hold yet but will show (pieces built from templates): they are packed ahead with the
 /// hidden screens' pictures, so that nothing is baked when they first appear. <see cref="ReadAhead"/> starts work the
 /// build will need that needs no scene (reading data), so that it runs beside the composition from its start.
+/// <see cref="PicturesBuiltLater"/> names, once the scene has built what it builds after its first frame (screens
+/// the first frame does not show), their pictures, for packing ahead after the others; null until then.
 /// </summary>
 internal sealed record SceneComposition(
     Action<Scene, DesktopOptions> Build,
@@ -20,4 +22,5 @@ internal sealed record SceneComposition(
     Func<Scene, IEnumerable<Sprite?>>? FirstPictures = null,
     Func<AppServices, IEnumerable<Sprite?>>? PicturesBeforeBuild = null,
     Func<Scene, IEnumerable<Sprite?>>? LaterPictures = null,
-    Action? ReadAhead = null);
+    Action? ReadAhead = null,
+    Func<Scene, IEnumerable<Sprite?>?>? PicturesBuiltLater = null);

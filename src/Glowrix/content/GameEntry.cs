@@ -75,6 +75,20 @@ public static class GameEntry
     public static IEnumerable<GameObject> LaterScreens =>
         [Screens.ChapterBlockTemplate.Template.Prototype.GameObject, Screens.LevelButtonTemplate.Template.Prototype.GameObject];
 
+    /// <summary>
+    /// The screens built after the first frame, once every one is built (the game builds them one a frame, a second
+    /// after start, or on first need), for a host that packs their pictures ahead; null while some are still to be built.
+    /// </summary>
+    public static IReadOnlyList<GameObject>? ScreensBuiltLater(Scene scene)
+    {
+        // Asked every frame until they are built: the navigator of this scene, not a search of it.
+        if (UIManager.instance is not { } ui || ui.GameObject.Scene != scene) return null;
+        var screens = ui.LaterScreens;
+        for (var i = 0; i < screens.Count; i++)
+            if (screens[i].IsPending) return null;
+        return [.. ui.LaterScreens.Select(later => later.Built).OfType<GameObject>()];
+    }
+
     /// <summary>Pictures no screen holds before the player has done something: the face of a solved level.</summary>
     public static IEnumerable<Sprite> LaterFaces => [UiArt.LevelFaces.Complete];
 

@@ -54,7 +54,6 @@ public static class GameScene
             backgrounds.defaultBgClip = Sounds.SoundLibrary.Music;
             BoardComposer.Compose(scene, managers, camera);
             backgrounds.bgImg = ScreensComposer.Compose(scene, managers);
-            ads.uiCompletePanel = scene.FindObjectOfType<UICompletePanel>(includeInactive: true);
             Screens.NoticeOverlay.Build(scene);
             Screens.LinkCardOverlay.Build(scene);
             Screens.VideoOverlay.Build(scene);

@@ -36,22 +36,29 @@ public static class ScreensComposer
 
         ui.homePanel = HomeScreen.Build(canvas, kit).GameObject;
         ui.levelsPanel = LevelsScreen.Build(canvas, kit).GameObject;
-        ui.playPanel = PlayScreen.Build(canvas, kit).GameObject;
         PlayScreen.KeepBoardClear(board, screens);
-        ui.completePanel = CompleteScreen.Build(canvas, kit).GameObject;
-        ui.shopPanel = ShopScreen.Build(canvas, kit).GameObject;
+        // The rest are built once the first frame is up, or when first reached for (UIManager.LaterScreens).
+        ui.play.BuildLater(Later(scene, () => PlayScreen.Build(canvas, kit).GameObject), startsShown: true);
+        ui.complete.BuildLater(Later(scene, () => CompleteScreen.Build(canvas, kit).GameObject), startsShown: true);
+        ui.shop.BuildLater(Later(scene, () => ShopScreen.Build(canvas, kit).GameObject), startsShown: true);
 
-        ui.stuckPanel = StuckPopup.Build(canvas, kit);
-        ui.needCoinPanel = NeedCoinPopup.Build(canvas, kit);
-        ui.settingPanel = SettingPopup.Build(canvas, kit).GameObject;
-        ui.exitPanel = ExitPopup.Build(canvas, kit);
-        ui.ratePanel = RatePopup.Build(canvas, kit).GameObject;
-        ui.thankPanel = ThankPopup.Build(canvas, kit);
-        ui.resultPanel = ResultPopup.Build(canvas, kit).GameObject;
-        ui.endlessPanel = EndlessPopup.Build(canvas, kit);
-        ui.codePanel = CodePopup.Build(canvas, kit).GameObject;
+        ui.stuck.BuildLater(Later(scene, () => StuckPopup.Build(canvas, kit)));
+        ui.needCoin.BuildLater(Later(scene, () => NeedCoinPopup.Build(canvas, kit)));
+        ui.setting.BuildLater(Later(scene, () => SettingPopup.Build(canvas, kit).GameObject));
+        ui.exit.BuildLater(Later(scene, () => ExitPopup.Build(canvas, kit)));
+        ui.rate.BuildLater(Later(scene, () => RatePopup.Build(canvas, kit).GameObject));
+        ui.thank.BuildLater(Later(scene, () => ThankPopup.Build(canvas, kit)));
+        ui.result.BuildLater(Later(scene, () => ResultPopup.Build(canvas, kit).GameObject), startsShown: true);
+        ui.endless.BuildLater(Later(scene, () => EndlessPopup.Build(canvas, kit)));
+        ui.code.BuildLater(Later(scene, () => CodePopup.Build(canvas, kit).GameObject));
         return bgImg;
     }
+
+    // Built in one batch, as the scene was: the components wake once the whole screen is there.
+    private static Func<GameObject> Later(Scene scene, Func<GameObject> build) => () =>
+    {
+        using (scene.BeginLoad()) return build();
+    };
 
     private static T Manager<T>(GameObject managers, string name) where T : Component =>
         managers.Transform.Find(name)?.GameObject.GetComponent<T>()

@@ -18,7 +18,8 @@ public sealed class IADManager : Component
     /// <summary>Coins of the coin reward.</summary>
     public const int FreeCoins = 100;
 
-    public UICompletePanel? uiCompletePanel;
+    /// <summary>The complete screen, whose coin offer a rewarded video multiplies.</summary>
+    public UICompletePanel? uiCompletePanel => UIManager.instance?.uiCompletePanel;
 
     public static IADManager? instance;
 

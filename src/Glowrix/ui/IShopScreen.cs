@@ -1,7 +1,4 @@
 namespace Glowrix.Ui;
 
-/// <summary>The shop screen's component, as the navigator starts it once at start-up.</summary>
-public interface IShopScreen
-{
-    void OnStart();
-}
+/// <summary>The shop screen's component, as the navigator starts it once the shop is built.</summary>
+public interface IShopScreen : IScreenStart;

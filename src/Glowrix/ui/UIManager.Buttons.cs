@@ -185,7 +185,7 @@ public sealed partial class UIManager
     {
         PlayButtonSound();
         if (Switching) return;
-        var rated = currentPopup is not null && currentPopup == ratePanel && gameData?.wasRate == true;
+        var rated = currentPopup is not null && currentPopup == rate.Built && gameData?.wasRate == true;
         StartSequence(DoClosePopup(null, 0.6f));
         StartSequence(rated ? DoOpenPopup(thankPanel, 0.7f, 0.6f) : DoOpenLastPanel(0.6f));
     }

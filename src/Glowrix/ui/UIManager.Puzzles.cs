@@ -13,14 +13,14 @@ namespace Glowrix.Ui;
 public sealed partial class UIManager
 {
     /// <summary>The picker of an endless difficulty.</summary>
-    public GameObject? endlessPanel;
+    public GameObject? endlessPanel { get => endless.Screen; set => endless.Screen = value; }
 
     /// <summary>The box a level's code is typed into.</summary>
-    public GameObject? codePanel;
+    public GameObject? codePanel { get => code.Screen; set => code.Screen = value; }
 
     public UIDailyPanel? uiDailyPanel;
-    public UICodePopup? uiCodePopup;
-    public UIEndlessPopup? uiEndlessPopup;
+    public UICodePopup? uiCodePopup => codePanel?.GetComponent<UICodePopup>();
+    public UIEndlessPopup? uiEndlessPopup => endlessPanel?.GetComponent<UIEndlessPopup>();
 
     public void HomeOnDailyBtClk()
     {

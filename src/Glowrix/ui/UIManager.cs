@@ -24,29 +24,40 @@ public sealed partial class UIManager : Component
 
     public GameObject? homePanel;
     public GameObject? levelsPanel;
-    public GameObject? playPanel;
-    public GameObject? completePanel;
-    public GameObject? shopPanel;
 
-    public GameObject? stuckPanel;
-    public GameObject? needCoinPanel;
-    public GameObject? settingPanel;
-    public GameObject? exitPanel;
-    public GameObject? ratePanel;
-    public GameObject? thankPanel;
-    public GameObject? resultPanel;
+    // The screens and popups the first frame does not show: each is built when first reached for, or after the first
+    // frame (BuildLaterScreens), and started as it is built (StartLater).
+    public readonly LaterScreen play = new(), complete = new(), shop = new();
+    public readonly LaterScreen stuck = new(), needCoin = new(), setting = new(), exit = new(), rate = new(), thank = new(),
+        result = new(), endless = new(), code = new();
+
+    public GameObject? playPanel { get => play.Screen; set => play.Screen = value; }
+    public GameObject? completePanel { get => complete.Screen; set => complete.Screen = value; }
+    public GameObject? shopPanel { get => shop.Screen; set => shop.Screen = value; }
+
+    public GameObject? stuckPanel { get => stuck.Screen; set => stuck.Screen = value; }
+    public GameObject? needCoinPanel { get => needCoin.Screen; set => needCoin.Screen = value; }
+    public GameObject? settingPanel { get => setting.Screen; set => setting.Screen = value; }
+    public GameObject? exitPanel { get => exit.Screen; set => exit.Screen = value; }
+    public GameObject? ratePanel { get => rate.Screen; set => rate.Screen = value; }
+    public GameObject? thankPanel { get => thank.Screen; set => thank.Screen = value; }
+    public GameObject? resultPanel { get => result.Screen; set => result.Screen = value; }
 
     public UIHomePanel? uiHomePanel;
     public UILevelsPanel? uiLevelsPanel;
-    public UIPlayPanel? uiPlayPanel;
-    public UICompletePanel? uiCompletePanel;
+    public UIPlayPanel? uiPlayPanel => playPanel?.GetComponent<UIPlayPanel>();
+    public UICompletePanel? uiCompletePanel => completePanel?.GetComponent<UICompletePanel>();
 
     /// <summary>The shop screen's component, when the shop carries one.</summary>
-    public IShopScreen? uiShopPanel;
+    public IShopScreen? uiShopPanel => shopPanel?.GetComponent<IShopScreen>();
 
-    public UISettingPopup? uiSettingPopup;
-    public UIRatePopup? uiRatePopup;
-    public UIResultPopup? uiResultPopup;
+    public UISettingPopup? uiSettingPopup => settingPanel?.GetComponent<UISettingPopup>();
+    public UIRatePopup? uiRatePopup => ratePanel?.GetComponent<UIRatePopup>();
+    public UIResultPopup? uiResultPopup => resultPanel?.GetComponent<UIResultPopup>();
+
+    /// <summary>How long after start the screens not yet reached for are built, one a frame: the early frames,
+    /// busy with the first pictures and sounds, are left alone.</summary>
+    public const double LaterScreensAfterSeconds = 1.0;
 
     /// <summary>A transition is running; handlers refuse while it is set.</summary>
     public bool isSwitchingPanel;
@@ -70,30 +81,14 @@ public sealed partial class UIManager : Component
         // Shown first so that their components and children can be found and started.
         Show(homePanel);
         Show(levelsPanel);
-        Show(playPanel);
-        Show(completePanel);
-        Show(shopPanel);
-        Show(resultPanel);
 
         uiHomePanel = homePanel?.GetComponent<UIHomePanel>();
         uiHomePanel?.OnStart();
         uiHomePanel?.OnUpdateUI();
         uiLevelsPanel = levelsPanel?.GetComponent<UILevelsPanel>();
         uiLevelsPanel?.OnStart();
-        uiPlayPanel = playPanel?.GetComponent<UIPlayPanel>();
-        uiPlayPanel?.OnStart();
-        uiCompletePanel = completePanel?.GetComponent<UICompletePanel>();
-        uiShopPanel = shopPanel?.GetComponent<IShopScreen>();
-        uiShopPanel?.OnStart();
-        uiSettingPopup = settingPanel?.GetComponent<UISettingPopup>();
-        uiSettingPopup?.OnStart();
-        uiRatePopup = ratePanel?.GetComponent<UIRatePopup>();
-        uiRatePopup?.OnStart();
         uiDailyPanel = homePanel?.GetComponentInChildren<UIDailyPanel>();
         uiDailyPanel?.OnStart();
-        uiCodePopup = codePanel?.GetComponent<UICodePopup>();
-        uiEndlessPopup = endlessPanel?.GetComponent<UIEndlessPopup>();
-        uiResultPopup = resultPanel?.GetComponent<UIResultPopup>();
 
         foreach (var header in Scene.FindObjectsOfType<UIHeaderPanel>())
         {
@@ -103,21 +98,61 @@ public sealed partial class UIManager : Component
 
         Show(homePanel);
         Hide(levelsPanel);
-        Hide(playPanel);
-        Hide(completePanel);
-        Hide(shopPanel);
-        Hide(stuckPanel);
-        Hide(resultPanel);
-        Hide(endlessPanel);
-        Hide(codePanel);
+        foreach (var later in LaterScreens) later.WhenBuilt(StartLater);
 
         uiHomePanel?.OnLoad();
         Fire(homePanel, "Open");
     }
 
+    /// <summary>The screens and popups built on first need, in the order they lie on the canvas (popups last, on top).</summary>
+    public IReadOnlyList<LaterScreen> LaterScreens => laterScreens ??= [play, complete, shop, stuck, needCoin, setting, exit, rate, thank, result, endless, code];
+
+    private LaterScreen[]? laterScreens;
+    private bool laterScreensBuilt;
+
+    /// <summary>Builds one screen not reached for yet; false when none is left.</summary>
+    public bool BuildLaterScreen()
+    {
+        if (laterScreensBuilt) return false;
+        var screens = LaterScreens;
+        for (var i = 0; i < screens.Count; i++)
+        {
+            if (!screens[i].IsPending) continue;
+            _ = screens[i].Screen;
+            return true;
+        }
+        laterScreensBuilt = true;
+        return false;
+    }
+
+    // Its place among the screens on the canvas (so popups still draw over screens), and the start the start sequence
+    // gives the screens it shows.
+    private void StartLater(LaterScreen later)
+    {
+        if (later.Built is not { } screen) return;
+        var before = levelsPanel ?? homePanel;
+        foreach (var other in LaterScreens)
+        {
+            if (other == later) break;
+            if (other.Built is { } built) before = built;
+        }
+        if (before is not null && before.Transform.Parent == screen.Transform.Parent)
+            screen.Transform.SetSiblingIndex(before.Transform.GetSiblingIndex() + 1);
+
+        if (later.StartsShown) Show(screen);
+        screen.GetComponent<IScreenStart>()?.OnStart();
+        foreach (var header in screen.GetComponentsInChildren<UIHeaderPanel>())
+        {
+            header.OnStart();
+            updateUIHeader += header.OnUpdateUI;
+        }
+        Hide(screen);
+    }
+
     /// <summary>The device's back key, every frame; and one more block of the level list while it is not all built.</summary>
     protected override void Update()
     {
+        if (Time.TimeSinceStart >= LaterScreensAfterSeconds) _ = BuildLaterScreen();
         uiLevelsPanel?.BuildNextBlock();
         if (!Scene.Input.GetButtonDown("Cancel")) return;
         // A video playing over the game, or the card of a link that could not be opened, takes the back key itself.
@@ -184,13 +219,14 @@ public sealed partial class UIManager : Component
     /// <summary>Hides the first screen shown (with the board, for the play screen) and remembers it for the popup's close.</summary>
     public void ClosePanelImmediately()
     {
-        GameObject?[] screens = [homePanel, levelsPanel, playPanel, completePanel, shopPanel];
+        // Only built screens can be shown: asking the others would build them.
+        GameObject?[] screens = [homePanel, levelsPanel, play.Built, complete.Built, shop.Built];
         foreach (var panel in screens)
         {
             if (!IsShown(panel)) continue;
             lastPanel = panel;
             Hide(panel);
-            if (panel == playPanel) Hide(gameplay);
+            if (panel == play.Built) Hide(gameplay);
             return;
         }
     }
@@ -247,7 +283,7 @@ public sealed partial class UIManager : Component
             Hide(panel);
         }
         // The rating and thank-you popups stay current so the screen's return knows the level has ended.
-        if (currentPopup != ratePanel && currentPopup != thankPanel) currentPopup = null;
+        if (currentPopup != rate.Built && currentPopup != thank.Built) currentPopup = null;
         isSwitchingPanel = false;
     }
 
@@ -256,10 +292,10 @@ public sealed partial class UIManager : Component
         yield return Wait.Seconds(delayTime);
         if (lastPanel is null) yield break;
         Show(lastPanel);
-        if (lastPanel == playPanel)
+        if (lastPanel == play.Built)
         {
             Show(gameplay);
-            if (currentPopup is not null && currentPopup == ratePanel)
+            if (currentPopup is not null && currentPopup == rate.Built)
             {
                 currentPopup = null;
                 if (gameData?.wasRate == true)
@@ -269,7 +305,7 @@ public sealed partial class UIManager : Component
                     yield break;
                 }
             }
-            else if (currentPopup is not null && currentPopup == thankPanel)
+            else if (currentPopup is not null && currentPopup == thank.Built)
             {
                 currentPopup = null;
             }

@@ -10,7 +10,7 @@ namespace Glowrix.Ui;
 /// The play screen: its header, the badges that show how many hints and skips the player holds, and the caption
 /// of a level that introduces a piece.
 /// </summary>
-public sealed class UIPlayPanel : Component
+public sealed class UIPlayPanel : Component, IScreenStart
 {
     public UIPlayHeaderPanel? uiPlayHeaderPanel;
     public GameObject? hintPanel;

@@ -9,7 +9,7 @@ using Glowrix.Services;
 namespace Glowrix.Ui;
 
 /// <summary>The rating popup: five stars and a submit button; five stars also open the app's store page.</summary>
-public sealed class UIRatePopup : Component
+public sealed class UIRatePopup : Component, IScreenStart
 {
     /// <summary>The five star buttons, left to right.</summary>
     public Button[] starBts = [];

@@ -7,7 +7,7 @@ using Glowrix.Services;
 namespace Glowrix.Ui;
 
 /// <summary>The settings popup: music and sound switches, the version, and the social and store links.</summary>
-public sealed class UISettingPopup : Component
+public sealed class UISettingPopup : Component, IScreenStart
 {
     public AudioManager? audioManager;
 

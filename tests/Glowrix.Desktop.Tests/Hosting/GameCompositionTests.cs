@@ -131,12 +131,37 @@ public sealed class GameCompositionTests
     }
 
     [Fact]
+    public void The_pictures_of_the_screens_built_after_the_first_frame_are_named_once_they_are_all_built()
+    {
+        // Packed ahead after the others: a picture left out would be baked in the frame that first shows its screen.
+        using var temp = new TempFolder();
+        var scene = ComposeOnAWorkerThread(temp.Path);
+        scene.Tick(1f / 60f);
+        var ui = UIManager.instance!;
+        _ = ui.shopPanel;
+        Assert.Null(GameComposition.Scene.PicturesBuiltLater!(scene));
+
+        while (ui.BuildLaterScreen())
+        {
+        }
+        var named = GameComposition.Scene.PicturesBuiltLater!(scene)!.OfType<Sprite>().ToHashSet();
+
+        var shown = ui.LaterScreens.SelectMany(later => later.Built!.GetComponentsInChildren<Engine.UI.Image>(includeInactive: true))
+            .Select(i => i.Sprite).OfType<Sprite>().ToHashSet();
+        Assert.True(shown.Count > 20, $"{shown.Count} pictures");
+        Assert.Subset(named, shown);
+    }
+
+    [Fact]
     public void No_two_different_pictures_of_the_game_share_a_name_and_a_size()
     {
         // Pictures kept on disk are found again by name and size: two drawings under one name would swap.
         using var temp = new TempFolder();
         var scene = ComposeOnAWorkerThread(temp.Path);
         scene.Tick(1f / 60f);
+        while (UIManager.instance!.BuildLaterScreen())
+        {
+        }
         var (visible, hidden) = SceneSprites.Collect(scene, GameComposition.Scene.FirstPictures!(scene), GameComposition.Scene.LaterPictures!(scene));
         var all = visible.Concat(hidden).Concat(Backgrounds.All.SelectMany(b => new[] { b.bg, b.icon }).OfType<Sprite>())
             .Concat(Content.UiArt.AppIcon.Sizes.Select(Content.UiArt.AppIcon.Make)).Distinct().ToList();

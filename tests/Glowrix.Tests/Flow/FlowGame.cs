@@ -50,6 +50,14 @@ public sealed class FlowGame : IDisposable
     public GameObject Find(string name)
     {
         var matches = All().Where(go => EndsWith(go, name)).ToList();
+        // What a screen not built yet holds: looking for it builds the screens still to come, as any way into them would.
+        if (matches.Count == 0 && UIManager.instance is { } ui && ui.BuildLaterScreen())
+        {
+            while (ui.BuildLaterScreen())
+            {
+            }
+            matches = All().Where(go => EndsWith(go, name)).ToList();
+        }
         if (matches.Count > 1) matches = matches.Where(go => go.ActiveInHierarchy).DefaultIfEmpty(matches[0]).ToList();
         return matches.Count switch
         {
