@@ -84,6 +84,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         using (displayHeld) windowOpen = OpenWindow();
         phases.Mark("window");
         Workers? workers = null;
+        Task<SharedGlContext?>? sendingPages = null;
         try
         {
             workers = starting.GetAwaiter().GetResult();
@@ -94,6 +95,11 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 Console.Error.WriteLine("Glowrix could not open its window.");
                 return ExitCode.NoDisplay;
             }
+            // The first screen's pages go up on a thread of their own, through a context sharing the window's, while this
+            // one sends the glyphs and has the driver prepare its drawing of them. The context stays for the pages
+            // packed ahead later.
+            if (SharedGlContext.CurrentWindow() is { } window)
+                sendingPages = SendFirstPages(window, workers.Composed);
             // The glyphs are usually ready before the scene: they go up, and the driver prepares its drawing of them,
             // while the composition may still run.
             var fonts = workers.Fonts.GetAwaiter().GetResult();
@@ -108,6 +114,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             phases.Mark("handover");
             if (workers.Metrics.GetAwaiter().GetResult() is { } real) composed.Scene.GetSystem<UiSystem>().TextMeasurer = real;
             renderer = new FrameRenderer(fonts, composed.Atlas);
+            // Whatever the other thread could not send, the first frame sends here.
+            sharedTextures = sendingPages?.GetAwaiter().GetResult();
+            phases.Mark("pages-sent");
             if (options.Benchmark == BenchmarkMode.Startup) renderer.Trace = phases.Mark;
             else if (options.MeasuresFrames) renderer.Trace = framePhases.Mark;
             return Loop(composed.Scene);
@@ -119,6 +128,18 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         }
         finally
         {
+            // The first pages' thread is done before the window closes; an error there is the composition's, met above.
+            if (sendingPages is { } sending)
+            {
+                try
+                {
+                    sending.Wait();
+                }
+                catch (AggregateException)
+                {
+                }
+                if (sending.IsCompletedSuccessfully) sharedTextures ??= sending.Result;
+            }
             background?.Dispose();
             // No texture is made off this thread once the window starts closing.
             sharedTextures?.Dispose();
@@ -128,6 +149,27 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             if (workers?.Signals is { IsCompletedSuccessfully: true } signals) signals.Result.Dispose();
         }
     }
+
+    /// <summary>
+    /// Makes a context sharing the window's and sends the first screen's pages through it once they are composed, on a
+    /// thread of its own (making a context takes the driver milliseconds); the context, or null where none could be made.
+    /// </summary>
+    private static Task<SharedGlContext?> SendFirstPages(SharedGlContext.WindowContext window, Task<Composed> composed) =>
+        Task.Factory.StartNew(() =>
+        {
+            var shared = SharedGlContext.Sharing(window, 3, 3);
+            if (shared is null) return null;
+            try
+            {
+                shared.Run(composed.GetAwaiter().GetResult().Atlas.UploadChanged);
+                return shared;
+            }
+            catch
+            {
+                shared.Dispose();
+                throw;
+            }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     private Workers StartWorkers()
     {
@@ -283,7 +325,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 background = new BackgroundWork(Math.Max(2, Environment.ProcessorCount / 2));
                 _ = GenericWarmer.Start(background);
                 // Their pages' textures are made there too where a context can share the window's.
-                sharedTextures = SharedGlContext.ForCurrentWindow(3, 3);
+                sharedTextures ??= SharedGlContext.ForCurrentWindow(3, 3);
                 if (sharedTextures is null) log.Info("Textures: no second context shares the window's; the frame loop sends every page");
                 var textures = sharedTextures;
                 var packer = background;

@@ -32,14 +32,34 @@ internal sealed partial class SharedGlContext : IDisposable
     /// A context sharing the one current on this thread (the window's, on the frame loop's thread), or null where none
     /// can be made. An X error while making it is caught, not fatal: the window goes on without one.
     /// </summary>
-    public static unsafe SharedGlContext? ForCurrentWindow(int major, int minor)
+    public static SharedGlContext? ForCurrentWindow(int major, int minor) =>
+        CurrentWindow() is { } window ? Sharing(window, major, minor) : null;
+
+    /// <summary>
+    /// The context current on this thread (the window's, on the frame loop's thread), to make one sharing it on another
+    /// thread with <see cref="Sharing"/>: the driver takes milliseconds to make a context. Null where none can share it.
+    /// </summary>
+    public static WindowContext? CurrentWindow()
     {
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("GLOWRIX_SHARED_CONTEXT") == "0") return null;
         try
         {
             var display = glXGetCurrentDisplay();
-            var window = glXGetCurrentContext();
-            if (display == 0 || window == 0) return null;
+            var context = glXGetCurrentContext();
+            return display == 0 || context == 0 ? null : new WindowContext(display, context);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A context sharing the window's, made on any thread, or null where none can be made.</summary>
+    public static unsafe SharedGlContext? Sharing(WindowContext windowContext, int major, int minor)
+    {
+        var (display, window) = (windowContext.Display, windowContext.Context);
+        try
+        {
             if (glXQueryContext(display, window, GlxFbConfigId, out var configId) != 0 ||
                 glXQueryContext(display, window, GlxScreen, out var screen) != 0) return null;
             var wanted = stackalloc int[] { GlxFbConfigId, configId, 0 };
@@ -127,6 +147,9 @@ internal sealed partial class SharedGlContext : IDisposable
         for (long i = 0; i < bytes; i += 4096) block[i] = 0;
         NativeMemory.Free(block);
     }
+
+    /// <summary>The window's display connection and GL context.</summary>
+    public sealed record WindowContext(nint Display, nint Context);
 
     private static bool xError;
 
