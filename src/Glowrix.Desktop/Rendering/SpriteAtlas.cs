@@ -42,6 +42,7 @@ internal sealed class SpriteAtlas
     private long waitingBytes;
     private volatile bool packedAll;
     private int prebaking;
+    private int prebakedCount;
 
     /// <param name="cache">Where baked pictures are kept between runs; by default nothing is kept.</param>
     public SpriteAtlas(PictureCache? cache = null)
@@ -101,7 +102,8 @@ internal sealed class SpriteAtlas
         {
             Parallel.ForEach(sprites, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, s =>
             {
-                if (!placed.TryGetValue(s, out _) && !prebaked.ContainsKey(s)) prebaked.TryAdd(s, cache.Prepare(s));
+                if (!placed.TryGetValue(s, out _) && !prebaked.ContainsKey(s) && prebaked.TryAdd(s, cache.Prepare(s)))
+                    Interlocked.Increment(ref prebakedCount);
             });
         }
         finally
@@ -114,7 +116,8 @@ internal sealed class SpriteAtlas
     /// one each later (main thread).</summary>
     public void PlacePrebaked()
     {
-        if (prebaked.IsEmpty || Volatile.Read(ref prebaking) > 0) return;
+        // A count of its own: the first look into the dictionary from this thread costs about a millisecond, in the first frame.
+        if (Volatile.Read(ref prebakedCount) == 0 || Volatile.Read(ref prebaking) > 0) return;
         foreach (var sprite in prebaked.Keys) Require(sprite);
     }
 
@@ -263,7 +266,16 @@ internal sealed class SpriteAtlas
 
     private AtlasRegion Place(Sprite sprite)
     {
-        var picture = prebaked.TryRemove(sprite, out var ready) ? ready : cache.Prepare(sprite);
+        PreparedPicture picture;
+        if (prebaked.TryRemove(sprite, out var ready))
+        {
+            Interlocked.Decrement(ref prebakedCount);
+            picture = ready;
+        }
+        else
+        {
+            picture = cache.Prepare(sprite);
+        }
         var region = Add(picture);
         picture.Release();
         placed.AddOrUpdate(sprite, new Placed(region));
