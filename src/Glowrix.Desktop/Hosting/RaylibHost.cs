@@ -50,6 +50,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private IDisposable? soundsHeld;
     private BackgroundWork? background;
     private SharedGlContext? sharedTextures;
+    // The window's context once it is up (null where none can be shared), for the thread that sends the first pages.
+    private readonly TaskCompletionSource<SharedGlContext.WindowContext?> windowContext = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public int Run()
     {
@@ -83,8 +85,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         bool windowOpen;
         using (displayHeld) windowOpen = OpenWindow();
         phases.Mark("window");
+        windowContext.TrySetResult(windowOpen ? SharedGlContext.CurrentWindow() : null);
         Workers? workers = null;
-        Task<SharedGlContext?>? sendingPages = null;
         try
         {
             workers = starting.GetAwaiter().GetResult();
@@ -95,11 +97,6 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 Console.Error.WriteLine("Glowrix could not open its window.");
                 return ExitCode.NoDisplay;
             }
-            // The first screen's pages go up on a thread of their own, through a context sharing the window's, while this
-            // one sends the glyphs and has the driver prepare its drawing of them. The context stays for the pages
-            // packed ahead later.
-            if (SharedGlContext.CurrentWindow() is { } window)
-                sendingPages = SendFirstPages(window, workers.Composed);
             // The glyphs are usually ready before the scene: they go up, and the driver prepares its drawing of them,
             // while the composition may still run.
             var fonts = workers.Fonts.GetAwaiter().GetResult();
@@ -115,7 +112,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             if (workers.Metrics.GetAwaiter().GetResult() is { } real) composed.Scene.GetSystem<UiSystem>().TextMeasurer = real;
             renderer = new FrameRenderer(fonts, composed.Atlas);
             // Whatever the other thread could not send, the first frame sends here.
-            sharedTextures = sendingPages?.GetAwaiter().GetResult();
+            sharedTextures = workers.FirstPages.GetAwaiter().GetResult();
             phases.Mark("pages-sent");
             if (options.Benchmark == BenchmarkMode.Startup) renderer.Trace = phases.Mark;
             else if (options.MeasuresFrames) renderer.Trace = framePhases.Mark;
@@ -129,7 +126,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         finally
         {
             // The first pages' thread is done before the window closes; an error there is the composition's, met above.
-            if (sendingPages is { } sending)
+            windowContext.TrySetResult(null);
+            if (workers?.FirstPages is { } sending)
             {
                 try
                 {
@@ -151,12 +149,15 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     }
 
     /// <summary>
-    /// Makes a context sharing the window's and sends the first screen's pages through it once they are composed, on a
-    /// thread of its own (making a context takes the driver milliseconds); the context, or null where none could be made.
+    /// Once the window is up, makes a context sharing the window's and sends the first screen's pages through it once
+    /// they are composed, on a thread of its own, while the main thread sends the glyphs and has the driver prepare its
+    /// drawing of them (making a context takes the driver milliseconds too); the context, kept for the pages packed
+    /// ahead later, or null where none could be made.
     /// </summary>
-    private static Task<SharedGlContext?> SendFirstPages(SharedGlContext.WindowContext window, Task<Composed> composed) =>
+    private Task<SharedGlContext?> SendFirstPages(Task<Composed> composed) =>
         Task.Factory.StartNew(() =>
         {
+            if (windowContext.Task.GetAwaiter().GetResult() is not { } window) return null;
             var shared = SharedGlContext.Sharing(window, 3, 3);
             if (shared is null) return null;
             try
@@ -189,7 +190,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             phases.Mark("fonts");
             return fonts;
         }, TaskScheduler.Default);
-        return new Workers(folder, composed, metrics, fonts, signals);
+        // Started here, so the main thread does not wait for a thread to start once the window is up.
+        return new Workers(folder, composed, metrics, fonts, signals, SendFirstPages(composed));
     }
 
     private Composed Compose(Engine.Storage.DataFolder folder, PictureCache cache, Log log, ITextMeasurer measurer)
@@ -482,7 +484,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
 
     private sealed record Workers(
         Task<Engine.Storage.DataFolder> DataFolder, Task<Composed> Composed, Task<InterMetrics?> Metrics, Task<FontLibrary?> Fonts,
-        Task<IDisposable> Signals);
+        Task<IDisposable> Signals, Task<SharedGlContext?> FirstPages);
 
     private sealed record Composed(Scene Scene, List<Engine.Rendering.Sprite> Hidden, SpriteAtlas Atlas);
 
