@@ -121,6 +121,25 @@ public sealed class SpriteAtlasTests
     }
 
     [Fact]
+    public void Pictures_baked_ahead_are_placed_together_once_baking_is_over_each_time_more_are_baked()
+    {
+        var atlas = new SpriteAtlas();
+        var first = Enumerable.Range(0, 3).Select(i => Picture("first" + i, 64, 64)).ToList();
+        var second = Enumerable.Range(0, 2).Select(i => Picture("second" + i, 64, 64)).ToList();
+
+        atlas.Prebake(first);
+        Assert.All(first, s => Assert.True(atlas.IsMissing(s)));
+        atlas.PlacePrebaked();
+        Assert.All(first, s => Assert.False(atlas.IsMissing(s)));
+
+        // One needed before the rest comes from those baked ahead; the rest follow together.
+        atlas.Prebake(second);
+        atlas.Require(second[0]);
+        atlas.PlacePrebaked();
+        Assert.All(second, s => Assert.False(atlas.IsMissing(s)));
+    }
+
+    [Fact]
     public async Task Packing_ahead_waits_while_the_pages_not_yet_taken_fill_the_budget()
     {
         var atlas = new SpriteAtlas();
