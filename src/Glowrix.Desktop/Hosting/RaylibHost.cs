@@ -49,7 +49,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     private bool firstUpdateDone;
     private IDisposable? soundsHeld;
     private BackgroundWork? background;
-    private SharedGlContext? sharedTextures;
+    private Task<SharedGlContext?>? sharedContext;
     // The window's context once it is up (null where none can be shared), for the thread that sends the first pages.
     private readonly TaskCompletionSource<SharedGlContext.WindowContext?> windowContext = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -111,11 +111,15 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             phases.Mark("handover");
             if (workers.Metrics.GetAwaiter().GetResult() is { } real) composed.Scene.GetSystem<UiSystem>().TextMeasurer = real;
             renderer = new FrameRenderer(fonts, composed.Atlas);
-            // Whatever the other thread could not send, the first frame sends here.
-            sharedTextures = workers.FirstPages.GetAwaiter().GetResult();
+            // This thread takes the pages the other has not taken yet; whatever could not be sent, the first frame sends.
+            while (composed.FirstPages.SendNext())
+            {
+            }
+            composed.FirstPages.WaitAllSent();
             phases.Mark("pages-sent");
             if (options.Benchmark == BenchmarkMode.Startup) renderer.Trace = phases.Mark;
             else if (options.MeasuresFrames) renderer.Trace = framePhases.Mark;
+            sharedContext = workers.SharedContext;
             return Loop(composed.Scene);
         }
         catch (ScriptException e)
@@ -125,22 +129,21 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         }
         finally
         {
-            // The first pages' thread is done before the window closes; an error there is the composition's, met above.
+            background?.Dispose();
+            // No texture is made off this thread once the window starts closing. The thread making the shared context is
+            // done first; an error there is the composition's, met above.
             windowContext.TrySetResult(null);
-            if (workers?.FirstPages is { } sending)
+            if (workers?.SharedContext is { } sharing)
             {
                 try
                 {
-                    sending.Wait();
+                    sharing.Wait();
                 }
                 catch (AggregateException)
                 {
                 }
-                if (sending.IsCompletedSuccessfully) sharedTextures ??= sending.Result;
+                if (sharing.IsCompletedSuccessfully) sharing.Result?.Dispose();
             }
-            background?.Dispose();
-            // No texture is made off this thread once the window starts closing.
-            sharedTextures?.Dispose();
             audio.Stop();
             renderer?.Unload();
             if (windowOpen) Raylib.CloseWindow();
@@ -149,12 +152,12 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
     }
 
     /// <summary>
-    /// Once the window is up, makes a context sharing the window's and sends the first screen's pages through it once
-    /// they are composed, on a thread of its own, while the main thread sends the glyphs and has the driver prepare its
-    /// drawing of them (making a context takes the driver milliseconds too); the context, kept for the pages packed
-    /// ahead later, or null where none could be made.
+    /// Once the window is up, makes a context sharing the window's (the driver takes milliseconds to make one) and, once
+    /// composed, sends the first screen's pages the main thread has not taken yet through it, on a thread of its own,
+    /// while the main thread sends the glyphs and has the driver prepare its drawing of them. The context, kept for
+    /// the pages packed ahead later, or null where none could be made.
     /// </summary>
-    private Task<SharedGlContext?> SendFirstPages(Task<Composed> composed) =>
+    private Task<SharedGlContext?> MakeSharedContext(Task<Composed> composed) =>
         Task.Factory.StartNew(() =>
         {
             if (windowContext.Task.GetAwaiter().GetResult() is not { } window) return null;
@@ -162,7 +165,10 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             if (shared is null) return null;
             try
             {
-                shared.Run(composed.GetAwaiter().GetResult().Atlas.UploadChanged);
+                var pages = composed.GetAwaiter().GetResult().FirstPages;
+                while (pages.SendNext(shared))
+                {
+                }
                 return shared;
             }
             catch
@@ -191,7 +197,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
             return fonts;
         }, TaskScheduler.Default);
         // Started here, so the main thread does not wait for a thread to start once the window is up.
-        return new Workers(folder, composed, metrics, fonts, signals, SendFirstPages(composed));
+        return new Workers(folder, composed, metrics, fonts, signals, MakeSharedContext(composed));
     }
 
     private Composed Compose(Engine.Storage.DataFolder folder, PictureCache cache, Log log, ITextMeasurer measurer)
@@ -223,7 +229,7 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         phases.Mark("baked");
         atlas.Prepare();
         phases.Mark("mipmaps");
-        return new Composed(scene, hidden, atlas);
+        return new Composed(scene, hidden, atlas, atlas.HandOutChanged());
     }
 
     /// <summary>
@@ -326,12 +332,17 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
                 // those, while the pages it has finished are not taken yet.
                 background = new BackgroundWork(Math.Max(2, Environment.ProcessorCount / 2));
                 _ = GenericWarmer.Start(background);
-                // Their pages' textures are made there too where a context can share the window's.
-                sharedTextures ??= SharedGlContext.ForCurrentWindow(3, 3);
-                if (sharedTextures is null) log.Info("Textures: no second context shares the window's; the frame loop sends every page");
-                var textures = sharedTextures;
+                // Their pages' textures are made there too where a context can share the window's (the one made at
+                // start-up, which the packer waits for there should it still be on its way).
+                var sharing = sharedContext!;
+                SharedGlContext? textures = null;
                 var packer = background;
-                var first = background.Run(() => renderer!.Atlas.PackAhead(hidden, packer.MaximumConcurrencyLevel, textures));
+                var first = background.Run(() =>
+                {
+                    textures = sharing.GetAwaiter().GetResult();
+                    if (textures is null) log.Info("Textures: no second context shares the window's; the frame loop sends every page");
+                    renderer!.Atlas.PackAhead(hidden, packer.MaximumConcurrencyLevel, textures);
+                });
                 // Then the pictures of the screens built after this frame, once they are all built.
                 _ = Task.WhenAll(first, builtLater.Task).ContinueWith(_ =>
                 {
@@ -484,9 +495,9 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
 
     private sealed record Workers(
         Task<Engine.Storage.DataFolder> DataFolder, Task<Composed> Composed, Task<InterMetrics?> Metrics, Task<FontLibrary?> Fonts,
-        Task<IDisposable> Signals, Task<SharedGlContext?> FirstPages);
+        Task<IDisposable> Signals, Task<SharedGlContext?> SharedContext);
 
-    private sealed record Composed(Scene Scene, List<Engine.Rendering.Sprite> Hidden, SpriteAtlas Atlas);
+    private sealed record Composed(Scene Scene, List<Engine.Rendering.Sprite> Hidden, SpriteAtlas Atlas, PageHandout FirstPages);
 
     // A class: a task of a tuple would be framework code over a value type, compiled at run time while the window opens.
     private sealed record Typeface(byte[][] Faces, InterMetrics Metrics);

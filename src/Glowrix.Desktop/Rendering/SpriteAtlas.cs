@@ -254,6 +254,16 @@ internal sealed class SpriteAtlas
         return ids;
     }
 
+    /// <summary>The changed pages, to be sent by two threads at once before the first frame (pages need no window until
+    /// sent).</summary>
+    public PageHandout HandOutChanged()
+    {
+        var changed = new List<AtlasPage>();
+        foreach (var page in pages)
+            if (page.Dirty) changed.Add(page);
+        return new PageHandout([.. changed]);
+    }
+
     public void UploadChanged()
     {
         foreach (var page in pages) page.Upload();
