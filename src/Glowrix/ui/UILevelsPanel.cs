@@ -9,8 +9,9 @@ namespace Glowrix.Ui;
 /// <summary>
 /// The level-select screen: a vertical list with one block per chapter, a play-now button, and a paged strip of
 /// chapter tabs that brings a chapter's block to the top of the list. The tabs are built at start; the blocks (all
-/// the level buttons) one at a time in the frames after it (<see cref="BuildNextBlock"/>), and any still missing
-/// when the screen opens, so the first frame does not wait for hundreds of buttons the home screen does not show.
+/// the level buttons) one at a time from a second after it (<see cref="BuildNextBlock"/>, from the navigator's later
+/// work), and any still missing when the screen opens, so neither the first frame nor the early ones wait for hundreds
+/// of buttons the home screen does not show.
 /// </summary>
 public sealed class UILevelsPanel : Component
 {

@@ -55,9 +55,9 @@ public sealed partial class UIManager : Component
     public UIRatePopup? uiRatePopup => ratePanel?.GetComponent<UIRatePopup>();
     public UIResultPopup? uiResultPopup => resultPanel?.GetComponent<UIResultPopup>();
 
-    /// <summary>How long after start the screens not yet reached for are built, one a frame: the early frames,
-    /// busy with the first pictures and sounds, are left alone.</summary>
-    public const double LaterScreensAfterSeconds = 1.0;
+    /// <summary>How long after start the screens not yet reached for, then the level list's chapter blocks, are built,
+    /// one a frame: the early frames, busy with the first pictures and sounds, are left alone.</summary>
+    public const double LaterWorkAfterSeconds = 1.0;
 
     /// <summary>A transition is running; handlers refuse while it is set.</summary>
     public bool isSwitchingPanel;
@@ -149,11 +149,11 @@ public sealed partial class UIManager : Component
         Hide(screen);
     }
 
-    /// <summary>The device's back key, every frame; and one more block of the level list while it is not all built.</summary>
+    /// <summary>The device's back key, every frame; and, a second after start, one more screen or block of the level
+    /// list while they are not all built.</summary>
     protected override void Update()
     {
-        if (Time.TimeSinceStart >= LaterScreensAfterSeconds) _ = BuildLaterScreen();
-        uiLevelsPanel?.BuildNextBlock();
+        if (Time.TimeSinceStart >= LaterWorkAfterSeconds && !BuildLaterScreen()) uiLevelsPanel?.BuildNextBlock();
         if (!Scene.Input.GetButtonDown("Cancel")) return;
         // A video playing over the game, or the card of a link that could not be opened, takes the back key itself.
         if (Scene.FindObjectOfType<Services.RewardedVideoView>()?.IsPlaying == true) return;

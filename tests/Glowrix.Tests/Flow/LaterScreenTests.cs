@@ -68,7 +68,7 @@ public class LaterScreenTests
         // Reached for early, as a rewarded video's outcome would: built then, out of order.
         _ = ui.resultPanel;
 
-        while (game.Now < UIManager.LaterScreensAfterSeconds)
+        while (game.Now < UIManager.LaterWorkAfterSeconds)
         {
             Assert.Equal(ui.LaterScreens.Count - 1, ui.LaterScreens.Count(later => later.IsPending));
             game.Frames(1);
@@ -116,7 +116,7 @@ public class LaterScreenTests
         using var game = new FlowGame();
         if (afterTheQueue)
         {
-            game.Seconds(UIManager.LaterScreensAfterSeconds + 0.5);
+            game.Seconds(UIManager.LaterWorkAfterSeconds + 0.5);
             Assert.All(game.Ui.LaterScreens, later => Assert.False(later.IsPending));
         }
         return Reached(game, way, name);

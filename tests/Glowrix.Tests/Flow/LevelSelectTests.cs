@@ -77,7 +77,13 @@ public class LevelSelectTests
         Assert.True(list.uiChapterPanels.Count < 4, $"{list.uiChapterPanels.Count} blocks built by the first frame");
 
         if (openAtOnce) OpenLevels(game);
-        else game.Frames(4);
+        else
+        {
+            // Left on the home screen: built with the navigator's later work, after the screens, a block a frame.
+            Assert.True(game.Host.RunUntil(() => game.Ui.LaterScreens.All(later => !later.IsPending), 2));
+            Assert.Empty(list.uiChapterPanels);
+            game.Frames(4);
+        }
 
         Assert.Equal([2, 7, 3, 12], list.uiChapterPanels.Select(b => b.uiLevelBts.Count));
         var top = 0f;
