@@ -76,8 +76,9 @@ public static class GameEntry
         [Screens.ChapterBlockTemplate.Template.Prototype.GameObject, Screens.LevelButtonTemplate.Template.Prototype.GameObject];
 
     /// <summary>
-    /// The screens built after the first frame, once every one is built (the game builds them one a frame, a second
-    /// after start, or on first need), for a host that packs their pictures ahead; null while some are still to be built.
+    /// The screens built after the first frame, once every one is built (the game builds them one a frame from a second
+    /// after start while the player is on a menu, or on first need), for a host that packs their pictures ahead; null while
+    /// some are still to be built.
     /// </summary>
     public static IReadOnlyList<GameObject>? ScreensBuiltLater(Scene scene)
     {

@@ -36,10 +36,11 @@ public static class ScreensComposer
 
         ui.homePanel = HomeScreen.Build(canvas, kit).GameObject;
         ui.levelsPanel = LevelsScreen.Build(canvas, kit).GameObject;
+        // A level opens straight onto these two: their pictures are packed ahead with the rest of a level's.
+        ui.playPanel = PlayScreen.Build(canvas, kit).GameObject;
         PlayScreen.KeepBoardClear(board, screens);
+        ui.completePanel = CompleteScreen.Build(canvas, kit).GameObject;
         // The rest are built once the first frame is up, or when first reached for (UIManager.LaterScreens).
-        ui.play.BuildLater(Later(scene, () => PlayScreen.Build(canvas, kit).GameObject), startsShown: true);
-        ui.complete.BuildLater(Later(scene, () => CompleteScreen.Build(canvas, kit).GameObject), startsShown: true);
         ui.shop.BuildLater(Later(scene, () => ShopScreen.Build(canvas, kit).GameObject), startsShown: true);
 
         ui.stuck.BuildLater(Later(scene, () => StuckPopup.Build(canvas, kit)));

@@ -39,7 +39,7 @@ public sealed class UIKeyboardShortcuts : Component
         var ui = uiManager;
         var front = InFront();
         if (front is null) return;
-        if (front == ui?.play.Built)
+        if (front == ui?.playPanel)
         {
             // While a level is loading (or still being made) the board holds no level to play.
             if (ui.gameController?.isLoadingLevel == true) return;
@@ -56,7 +56,7 @@ public sealed class UIKeyboardShortcuts : Component
         {
             dailyBt?.Press();
         }
-        else if (front == ui?.complete.Built && input.GetKeyDown(Key.E))
+        else if (front == ui?.completePanel && input.GetKeyDown(Key.E))
         {
             completeEndlessBt?.Press();
         }
@@ -80,7 +80,7 @@ public sealed class UIKeyboardShortcuts : Component
         if (ui is null) return null;
         if (ui.currentPopup is { ActiveInHierarchy: true } popup) return popup;
         // Asked every frame: the screens one by one, not gathered in an array, so an idle frame allocates nothing.
-        return Shown(ui.homePanel) ?? Shown(ui.levelsPanel) ?? Shown(ui.play.Built) ?? Shown(ui.complete.Built) ?? Shown(ui.shop.Built);
+        return Shown(ui.homePanel) ?? Shown(ui.levelsPanel) ?? Shown(ui.playPanel) ?? Shown(ui.completePanel) ?? Shown(ui.shop.Built);
     }
 
     private static GameObject? Shown(GameObject? screen) => screen is { ActiveInHierarchy: true } ? screen : null;

@@ -24,15 +24,15 @@ public sealed partial class UIManager : Component
 
     public GameObject? homePanel;
     public GameObject? levelsPanel;
+    public GameObject? playPanel;
+    public GameObject? completePanel;
 
-    // The screens and popups the first frame does not show: each is built when first reached for, or after the first
-    // frame (BuildLaterScreens), and started as it is built (StartLater).
-    public readonly LaterScreen play = new(), complete = new(), shop = new();
+    // The screens and popups the first frame does not show and a level does not open straight onto: each is built when
+    // first reached for, or after the first frame (BuildLaterScreen), and started as it is built (StartLater).
+    public readonly LaterScreen shop = new();
     public readonly LaterScreen stuck = new(), needCoin = new(), setting = new(), exit = new(), rate = new(), thank = new(),
         result = new(), endless = new(), code = new();
 
-    public GameObject? playPanel { get => play.Screen; set => play.Screen = value; }
-    public GameObject? completePanel { get => complete.Screen; set => complete.Screen = value; }
     public GameObject? shopPanel { get => shop.Screen; set => shop.Screen = value; }
 
     public GameObject? stuckPanel { get => stuck.Screen; set => stuck.Screen = value; }
@@ -45,8 +45,8 @@ public sealed partial class UIManager : Component
 
     public UIHomePanel? uiHomePanel;
     public UILevelsPanel? uiLevelsPanel;
-    public UIPlayPanel? uiPlayPanel => playPanel?.GetComponent<UIPlayPanel>();
-    public UICompletePanel? uiCompletePanel => completePanel?.GetComponent<UICompletePanel>();
+    public UIPlayPanel? uiPlayPanel;
+    public UICompletePanel? uiCompletePanel;
 
     /// <summary>The shop screen's component, when the shop carries one.</summary>
     public IShopScreen? uiShopPanel => shopPanel?.GetComponent<IShopScreen>();
@@ -56,7 +56,8 @@ public sealed partial class UIManager : Component
     public UIResultPopup? uiResultPopup => resultPanel?.GetComponent<UIResultPopup>();
 
     /// <summary>How long after start the screens not yet reached for, then the level list's chapter blocks, are built,
-    /// one a frame: the early frames, busy with the first pictures and sounds, are left alone.</summary>
+    /// one a frame, while the player is on a menu (<see cref="IsIdle"/>): the early frames, busy with the first pictures
+    /// and sounds, are left alone, and so are the frames that open and play a level.</summary>
     public const double LaterWorkAfterSeconds = 1.0;
 
     /// <summary>A transition is running; handlers refuse while it is set.</summary>
@@ -81,12 +82,17 @@ public sealed partial class UIManager : Component
         // Shown first so that their components and children can be found and started.
         Show(homePanel);
         Show(levelsPanel);
+        Show(playPanel);
+        Show(completePanel);
 
         uiHomePanel = homePanel?.GetComponent<UIHomePanel>();
         uiHomePanel?.OnStart();
         uiHomePanel?.OnUpdateUI();
         uiLevelsPanel = levelsPanel?.GetComponent<UILevelsPanel>();
         uiLevelsPanel?.OnStart();
+        uiPlayPanel = playPanel?.GetComponent<UIPlayPanel>();
+        uiPlayPanel?.OnStart();
+        uiCompletePanel = completePanel?.GetComponent<UICompletePanel>();
         uiDailyPanel = homePanel?.GetComponentInChildren<UIDailyPanel>();
         uiDailyPanel?.OnStart();
 
@@ -98,6 +104,8 @@ public sealed partial class UIManager : Component
 
         Show(homePanel);
         Hide(levelsPanel);
+        Hide(playPanel);
+        Hide(completePanel);
         foreach (var later in LaterScreens) later.WhenBuilt(StartLater);
 
         uiHomePanel?.OnLoad();
@@ -105,10 +113,13 @@ public sealed partial class UIManager : Component
     }
 
     /// <summary>The screens and popups built on first need, in the order they lie on the canvas (popups last, on top).</summary>
-    public IReadOnlyList<LaterScreen> LaterScreens => laterScreens ??= [play, complete, shop, stuck, needCoin, setting, exit, rate, thank, result, endless, code];
+    public IReadOnlyList<LaterScreen> LaterScreens => laterScreens ??= [shop, stuck, needCoin, setting, exit, rate, thank, result, endless, code];
 
     private LaterScreen[]? laterScreens;
     private bool laterScreensBuilt;
+
+    /// <summary>On a menu with nothing moving: no screen changing, no level loading or on screen.</summary>
+    public bool IsIdle => !isSwitchingPanel && gameController?.isLoadingLevel != true && !IsShown(playPanel);
 
     /// <summary>Builds one screen not reached for yet; false when none is left.</summary>
     public bool BuildLaterScreen()
@@ -130,7 +141,7 @@ public sealed partial class UIManager : Component
     private void StartLater(LaterScreen later)
     {
         if (later.Built is not { } screen) return;
-        var before = levelsPanel ?? homePanel;
+        var before = completePanel ?? playPanel ?? levelsPanel ?? homePanel;
         foreach (var other in LaterScreens)
         {
             if (other == later) break;
@@ -150,10 +161,10 @@ public sealed partial class UIManager : Component
     }
 
     /// <summary>The device's back key, every frame; and, a second after start, one more screen or block of the level
-    /// list while they are not all built.</summary>
+    /// list while they are not all built and the player is on a menu.</summary>
     protected override void Update()
     {
-        if (Time.TimeSinceStart >= LaterWorkAfterSeconds && !BuildLaterScreen()) uiLevelsPanel?.BuildNextBlock();
+        if (Time.TimeSinceStart >= LaterWorkAfterSeconds && IsIdle && !BuildLaterScreen()) uiLevelsPanel?.BuildNextBlock();
         if (!Scene.Input.GetButtonDown("Cancel")) return;
         // A video playing over the game, or the card of a link that could not be opened, takes the back key itself.
         if (Scene.FindObjectOfType<Services.RewardedVideoView>()?.IsPlaying == true) return;
@@ -220,13 +231,13 @@ public sealed partial class UIManager : Component
     public void ClosePanelImmediately()
     {
         // Only built screens can be shown: asking the others would build them.
-        GameObject?[] screens = [homePanel, levelsPanel, play.Built, complete.Built, shop.Built];
+        GameObject?[] screens = [homePanel, levelsPanel, playPanel, completePanel, shop.Built];
         foreach (var panel in screens)
         {
             if (!IsShown(panel)) continue;
             lastPanel = panel;
             Hide(panel);
-            if (panel == play.Built) Hide(gameplay);
+            if (panel == playPanel) Hide(gameplay);
             return;
         }
     }
@@ -292,7 +303,7 @@ public sealed partial class UIManager : Component
         yield return Wait.Seconds(delayTime);
         if (lastPanel is null) yield break;
         Show(lastPanel);
-        if (lastPanel == play.Built)
+        if (lastPanel == playPanel)
         {
             Show(gameplay);
             if (currentPopup is not null && currentPopup == rate.Built)

@@ -8,8 +8,9 @@ using Glowrix.Ui;
 namespace Glowrix.Tests.Flow;
 
 /// <summary>
-/// The first frame composes and starts only the home screen and the level list; every other screen and popup is built
-/// when first reached for, or one a frame a second after start, and every way in finds it built, whole and in its place.
+/// The first frame composes and starts only the home screen, the level list and the screens a level opens onto (play,
+/// complete); the shop and the popups are built when first reached for, or one a frame a second after start while the
+/// player is on a menu, and every way in finds them built, whole and in their place.
 /// </summary>
 public class LaterScreenTests
 {
@@ -20,7 +21,7 @@ public class LaterScreenTests
     public static TheoryData<string, string> WaysIn => new()
     {
         { "SettingBt", "SettingPopup" }, { "ShopBt", "ShopPanel" }, { "CoinBt", "NeedCoinPopup" }, { "back key", "ExitPopup" },
-        { "PlayBt", "PlayPanel" }, { "EnterCodeBt", "CodePopup" }, { "EndlessBt", "EndlessPopup" }, { "solved level", "CompletePanel" },
+        { "EnterCodeBt", "CodePopup" }, { "EndlessBt", "EndlessPopup" },
     };
 
     [Theory]
@@ -40,31 +41,11 @@ public class LaterScreenTests
     }
 
     [Fact]
-    public void A_level_opened_at_start_finds_its_play_screen_built_and_whole()
-    {
-        var whole = Tree(Reached("PlayBt", "PlayPanel", afterTheQueue: true));
-        var dataDir = Path.Combine(Path.GetTempPath(), "glowrix-test-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var host = new HeadlessHost(s => GameScene.Build(s, Levels.Default(), startLevel: (LevelType.Welcome, 0)),
-                Glowrix.Engine.App.AppServices.CreateHeadless(dataDir));
-            host.Frame();
-
-            Assert.True(host.RunUntil(() => UIManager.instance!.playPanel!.ActiveSelf && CellsManager.instance!.cells is not null, 3));
-            Assert.Equal(whole, Tree(UIManager.instance!.playPanel!));
-        }
-        finally
-        {
-            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-        }
-    }
-
-    [Fact]
     public void The_rest_are_built_one_a_frame_after_the_early_frames_hidden_and_in_the_composed_order()
     {
         using var game = new FlowGame();
         var ui = game.Ui;
-        Assert.Equal(["HomePanel", "LevelsPanel"], Screens(game));
+        Assert.Equal(["HomePanel", "LevelsPanel", "PlayPanel", "CompletePanel"], Screens(game));
         // Reached for early, as a rewarded video's outcome would: built then, out of order.
         _ = ui.resultPanel;
 
@@ -83,6 +64,23 @@ public class LaterScreenTests
         Assert.True(game.Shows("HomePanel"));
     }
 
+    [Fact]
+    public void Nothing_more_is_built_while_a_level_opens_and_plays()
+    {
+        using var game = new FlowGame();
+        var ui = game.Ui;
+        game.PlayFromHome();
+        game.Seconds(UIManager.LaterWorkAfterSeconds);
+
+        Assert.All(ui.LaterScreens, later => Assert.True(later.IsPending));
+        Assert.Empty(ui.uiLevelsPanel!.uiChapterPanels);
+
+        // Back on a menu, the rest follows.
+        game.Click("HomeBt");
+        Assert.True(game.Host.RunUntil(() => ui.LaterScreens.All(later => !later.IsPending) && ui.uiLevelsPanel.BlocksBuilt, 3));
+        Assert.True(game.Shows("HomePanel"));
+    }
+
     private static void Enter(FlowGame game, string way)
     {
         var ui = game.Ui;
@@ -90,14 +88,6 @@ public class LaterScreenTests
         {
             case "back key":
                 game.Host.PressBack();
-                break;
-            case "PlayBt":
-                game.PlayFromHome();
-                break;
-            case "solved level":
-                game.PlayFromHome();
-                game.SolveAndWaitForLamps();
-                Assert.True(game.Host.RunUntil(() => ui.complete.Built is { ActiveSelf: true }, 5), "the complete screen did not open");
                 break;
             case "EnterCodeBt" or "EndlessBt":
                 game.Click("LevelsBt");
