@@ -3,17 +3,21 @@ namespace Glowrix.Desktop.Rendering;
 /// <summary>
 /// Premultiplied pixels (RGBA, or gray and alpha) with their whole chain of smaller copies down to 1 x 1, each half the size of
 /// the one before (box-filtered). Built on the CPU, off the main thread, so the upload needs no GPU work
-/// and the software renderer never pays its start-up cost for generating mipmaps.
+/// and the software renderer never pays its start-up cost for generating mipmaps. The pixels live outside the managed
+/// heap and go when the chain is disposed (once sent): as an array of megabytes they would stay until a full
+/// collection, which a quiet game rarely runs.
 /// </summary>
-internal sealed class MipChain
+internal sealed class MipChain : IDisposable
 {
-    private MipChain(int width, int height, int channels, int levels, byte[] pixels)
+    private readonly PixelBuffer pixels;
+
+    private MipChain(int width, int height, int channels, int levels, PixelBuffer pixels)
     {
         Channels = channels;
         Width = width;
         Height = height;
         Levels = levels;
-        Pixels = pixels;
+        this.pixels = pixels;
     }
 
     public int Width { get; }
@@ -37,11 +41,11 @@ internal sealed class MipChain
     }
 
     /// <summary>Every level one after another, the full size first, as GL's levels are uploaded.</summary>
-    public byte[] Pixels { get; }
+    public Span<byte> Pixels => pixels.Span;
 
-    /// <summary>A chain built before (its levels one after another, as <see cref="Pixels"/> holds them); null when the
-    /// pixels are not exactly that many bytes.</summary>
-    public static MipChain? FromLevels(byte[] pixels, int width, int height, int channels, int levels)
+    /// <summary>A chain built before (its levels one after another, as <see cref="Pixels"/> holds them), taking over
+    /// <paramref name="pixels"/>; null when they are not exactly that many bytes.</summary>
+    public static MipChain? FromLevels(PixelBuffer pixels, int width, int height, int channels, int levels)
     {
         if (width < 1 || height < 1 || channels is not (2 or 4) || levels < 1 || levels > 32) return null;
         var chain = new MipChain(width, height, channels, levels, pixels);
@@ -49,21 +53,15 @@ internal sealed class MipChain
         return offset + (long)w * h * channels == pixels.Length ? chain : null;
     }
 
-    public static MipChain Build(byte[] premultiplied, int width, int height, int channels = 4)
+    public static unsafe MipChain Build(ReadOnlySpan<byte> premultiplied, int width, int height, int channels = 4)
     {
-        var pixels = new byte[Bytes(width, height, channels)];
-        premultiplied.AsSpan(0, width * height * channels).CopyTo(pixels);
-        return InPlace(pixels, width, height, channels);
-    }
-
-    /// <summary>Builds the chain in a buffer of <see cref="Bytes"/> whose start holds the full-size level already.</summary>
-    public static unsafe MipChain InPlace(byte[] pixels, int width, int height, int channels = 4)
-    {
-        if (pixels.LongLength != Bytes(width, height, channels)) throw new ArgumentException("The buffer is not the size of the chain.", nameof(pixels));
-        int levels;
-        fixed (byte* px = pixels) levels = BuildLevels(px, width, height, channels);
+        var pixels = new PixelBuffer(Bytes(width, height, channels));
+        premultiplied[..(width * height * channels)].CopyTo(pixels.Span);
+        var levels = BuildLevels(pixels.Pointer, width, height, channels);
         return new MipChain(width, height, channels, levels, pixels);
     }
+
+    public void Dispose() => pixels.Dispose();
 
     /// <summary>Fills the smaller levels after the full-size one at <paramref name="pixels"/> (<see cref="Bytes"/> in
     /// all); returns how many levels there are.</summary>

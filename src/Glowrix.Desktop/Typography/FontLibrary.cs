@@ -75,6 +75,7 @@ internal sealed class FontLibrary : IGlyphMetrics
     {
         if (atlas is null) return;
         Texture = TextureUpload.Upload(atlas);
+        atlas.Dispose();
         atlas = null;
     }
 

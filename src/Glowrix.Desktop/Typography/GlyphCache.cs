@@ -34,9 +34,10 @@ internal static class GlyphCache
     }
 
     /// <summary>
-    /// The head and both glyph tables are read first, then the pixels straight into the one array the texture is sent
-    /// from: reading the whole entry and copying its pixels out would make two arrays of megabytes while the window
-    /// opens, and large arrays set off a full collection then. The checksum is taken over both parts as they come.
+    /// The head and both glyph tables are read first, then the pixels straight into the one buffer the texture is sent
+    /// from, outside the managed heap: reading the whole entry and copying its pixels out would make two arrays of
+    /// megabytes while the window opens, and large arrays set off a full collection then. The checksum is taken over
+    /// both parts as they come.
     /// </summary>
     private static Entry? Read(SafeFileHandle file)
     {
@@ -58,12 +59,19 @@ internal static class GlyphCache
         }
         var pixelBytes = length - tables.Length - 8;
         if (pixelBytes < 0 || pixelBytes > Array.MaxLength) return null;
-        var pixels = new byte[pixelBytes];
+        var pixels = new PixelBuffer((int)pixelBytes);
+        if (ReadEntry(file, length, tables, pixels) is { } entry) return entry;
+        pixels.Dispose();
+        return null;
+    }
+
+    private static Entry? ReadEntry(SafeFileHandle file, long length, byte[] tables, PixelBuffer pixels)
+    {
         Span<byte> sum = stackalloc byte[8];
-        if (!ReadFully(file, pixels, tables.Length) || !ReadFully(file, sum, length - 8)) return null;
+        if (!ReadFully(file, pixels.Span, tables.Length) || !ReadFully(file, sum, length - 8)) return null;
         var check = new XxHash3();
         check.Append(tables);
-        check.Append(pixels);
+        check.Append(pixels.Span);
         if (check.GetCurrentHashAsUInt64() != BinaryPrimitives.ReadUInt64LittleEndian(sum)) return null;
         var reader = new Reader(tables);
         if (reader.Int() != unchecked((int)Magic) || reader.Int() != Format) return null;
@@ -105,7 +113,7 @@ internal static class GlyphCache
                     Put(bytes, ref at, BitConverter.SingleToInt32Bits(f));
             }
         }
-        atlas.Pixels.CopyTo(bytes, at);
+        atlas.Pixels.CopyTo(bytes.AsSpan(at));
         at += atlas.Pixels.Length;
         BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(at), XxHash3.HashToUInt64(bytes.AsSpan(0, at)));
         CacheFile.Replace(PathOf(folder, faces), temporary => File.WriteAllBytes(temporary, bytes));

@@ -30,7 +30,7 @@ public sealed class MipChainTests
 
         var (offset, w, h) = chain.Level(1);
         Assert.Equal((1, 1), (w, h));
-        Assert.Equal(new byte[] { 128, 128, 128, 128 }, chain.Pixels[offset..(offset + 4)]);
+        Assert.Equal(new byte[] { 128, 128, 128, 128 }, chain.Pixels[offset..(offset + 4)].ToArray());
     }
 
     [Fact]
@@ -39,6 +39,16 @@ public sealed class MipChainTests
         var chain = MipChain.Build([200, 100, 0, 0], 2, 1, channels: 2);
 
         Assert.Equal(2, chain.Levels);
-        Assert.Equal(new byte[] { 100, 50 }, chain.Pixels[4..6]);
+        Assert.Equal(new byte[] { 100, 50 }, chain.Pixels[4..6].ToArray());
+    }
+
+    [Fact]
+    public void A_sent_chain_lets_its_pixels_go_when_disposed()
+    {
+        var chain = MipChain.Build(new byte[64 * 64 * 4], 64, 64);
+
+        chain.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => chain.Pixels.Length);
     }
 }

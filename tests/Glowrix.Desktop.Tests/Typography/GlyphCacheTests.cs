@@ -17,7 +17,7 @@ public sealed class GlyphCacheTests
         Assert.Equal(expected.BoldFace.Glyphs, actual.BoldFace.Glyphs);
         var (e, a) = (expected.Unsent!, actual.Unsent!);
         Assert.Equal((e.Width, e.Height, e.Channels, e.Levels), (a.Width, a.Height, a.Channels, a.Levels));
-        Assert.Equal(e.Pixels, a.Pixels);
+        Assert.Equal(e.Pixels.ToArray(), a.Pixels.ToArray());
     }
 
     [Fact]
