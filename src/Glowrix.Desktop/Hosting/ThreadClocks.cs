@@ -16,7 +16,9 @@ internal static class ThreadClocks
         const string tasks = "/proc/self/task";
         if (!Directory.Exists(tasks)) return null;
         var self = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
-        var byName = new Dictionary<string, (double Ms, int Count)>();
+        // Sums in a class and sorted by a comparison: framework code over a value type (a tuple, a key-value pair) would
+        // be compiled at run time here, and this line is read inside the processor time the benchmark reports.
+        var byName = new Dictionary<string, Sum>();
         foreach (var task in Directory.GetDirectories(tasks))
         {
             try
@@ -24,23 +26,33 @@ internal static class ThreadClocks
                 var name = Path.GetFileName(task) == self ? "main" : File.ReadAllText(Path.Combine(task, "comm")).Trim();
                 // schedstat's first figure: nanoseconds on a processor.
                 var ns = double.Parse(File.ReadAllText(Path.Combine(task, "schedstat")).Split(' ')[0], CultureInfo.InvariantCulture);
-                byName.TryGetValue(name, out var sum);
-                byName[name] = (sum.Ms + ns / 1e6, sum.Count + 1);
+                if (!byName.TryGetValue(name, out var sum)) byName[name] = sum = new Sum(name);
+                sum.Ms += ns / 1e6;
+                sum.Count++;
             }
             catch (IOException)
             {
                 // A thread that ended meanwhile.
             }
         }
+        var sums = new List<Sum>(byName.Values);
+        sums.Sort(static (a, b) => b.Ms.CompareTo(a.Ms));
         var line = new StringBuilder("startup: threads");
         var total = 0.0;
-        foreach (var (name, (ms, count)) in byName.OrderByDescending(kv => kv.Value.Ms))
+        foreach (var sum in sums)
         {
-            total += ms;
-            line.Append(' ').Append(name).Append(' ').Append(ms.ToString("F1", CultureInfo.InvariantCulture));
-            if (count > 1) line.Append(" (").Append(count).Append(')');
+            total += sum.Ms;
+            line.Append(' ').Append(sum.Name).Append(' ').Append(sum.Ms.ToString("F1", CultureInfo.InvariantCulture));
+            if (sum.Count > 1) line.Append(" (").Append(sum.Count).Append(')');
             line.Append(',');
         }
         return line.Append(" total ").Append(total.ToString("F1", CultureInfo.InvariantCulture)).ToString();
+    }
+
+    private sealed class Sum(string name)
+    {
+        public string Name { get; } = name;
+        public double Ms { get; set; }
+        public int Count { get; set; }
     }
 }
