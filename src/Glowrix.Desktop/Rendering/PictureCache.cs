@@ -14,8 +14,6 @@ namespace Glowrix.Desktop.Rendering;
 /// </summary>
 internal sealed class PictureCache
 {
-    // Checksums are XxHash64: its code is precompiled with the build, where XxHash3's vector code is compiled at run time
-    // and hashed the first pictures unoptimised while the window opened (about 3 ms for 2.5 MB).
     private const uint Magic = 0x43505847; // "GXPC"
     private const int HeaderBytes = 4 + 4 + 4 + 8;
 
@@ -78,8 +76,8 @@ internal sealed class PictureCache
 
     private static string BuildKey()
     {
-        var key = new XxHash64();
-        key.Append(BitConverter.GetBytes(2)); // the entries' format
+        var key = new XxHash3();
+        key.Append(BitConverter.GetBytes(1)); // the entries' format
         foreach (var type in new[] { typeof(Sprite), typeof(Content.GameEntry), typeof(PictureCache) })
             key.Append(type.Assembly.ManifestModule.ModuleVersionId.ToByteArray());
         return Convert.ToHexStringLower(key.GetCurrentHash());
@@ -107,7 +105,7 @@ internal sealed class PictureCache
     private static string EntryName(Sprite sprite)
     {
         var name = Encoding.UTF8.GetBytes($"{sprite.Name}\n{sprite.Width}x{sprite.Height}");
-        return Convert.ToHexStringLower(XxHash64.Hash(name)) + ".px";
+        return Convert.ToHexStringLower(XxHash3.Hash(name)) + ".px";
     }
 
     private static PixelBuffer? TryRead(string path, int width, int height)
@@ -125,7 +123,7 @@ internal sealed class PictureCache
                 || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height) return null;
             pixels = new PixelBuffer(checked((int)length));
             if (RandomAccess.Read(file, pixels.Span, HeaderBytes) == length
-                && XxHash64.HashToUInt64(pixels.Span) == BinaryPrimitives.ReadUInt64LittleEndian(header[12..])) return pixels;
+                && XxHash3.HashToUInt64(pixels.Span) == BinaryPrimitives.ReadUInt64LittleEndian(header[12..])) return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -142,7 +140,7 @@ internal sealed class PictureCache
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), picture.Width);
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), picture.Height);
         var pixels = picture.Pixels[..(picture.Width * picture.Height * 4)];
-        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(12), XxHash64.HashToUInt64(pixels));
+        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(12), XxHash3.HashToUInt64(pixels));
         using var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write);
         RandomAccess.Write(file, header, 0);
         RandomAccess.Write(file, pixels, HeaderBytes);

@@ -14,7 +14,7 @@ namespace Glowrix.Desktop.Typography;
 internal static class GlyphCache
 {
     private const uint Magic = 0x43475847; // "GXGC"
-    private const int Format = 2;
+    private const int Format = 1;
     private const int GlyphBytes = 4 + 6 * 4;
 
     public sealed record Entry(Dictionary<int, Glyph> Regular, Dictionary<int, Glyph> Bold, MipChain Atlas);
@@ -69,7 +69,7 @@ internal static class GlyphCache
     {
         Span<byte> sum = stackalloc byte[8];
         if (!ReadFully(file, pixels.Span, tables.Length) || !ReadFully(file, sum, length - 8)) return null;
-        var check = new XxHash64();
+        var check = new XxHash3();
         check.Append(tables);
         check.Append(pixels.Span);
         if (check.GetCurrentHashAsUInt64() != BinaryPrimitives.ReadUInt64LittleEndian(sum)) return null;
@@ -115,13 +115,13 @@ internal static class GlyphCache
         }
         atlas.Pixels.CopyTo(bytes.AsSpan(at));
         at += atlas.Pixels.Length;
-        BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(at), XxHash64.HashToUInt64(bytes.AsSpan(0, at)));
+        BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(at), XxHash3.HashToUInt64(bytes.AsSpan(0, at)));
         CacheFile.Replace(PathOf(folder, faces), temporary => File.WriteAllBytes(temporary, bytes));
     }
 
     private static string PathOf(string folder, byte[][] faces)
     {
-        var key = new XxHash64();
+        var key = new XxHash3();
         foreach (var face in faces) key.Append(face);
         return Path.Combine(folder, "glyphs-" + Convert.ToHexStringLower(key.GetCurrentHash()) + ".gc");
     }
