@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
-using System.IO.Hashing;
 using System.Text;
 using Glowrix.Engine.Rendering;
 
@@ -76,11 +75,10 @@ internal sealed class PictureCache
 
     private static string BuildKey()
     {
-        var key = new XxHash3();
-        key.Append(BitConverter.GetBytes(1)); // the entries' format
+        var key = new List<byte>(BitConverter.GetBytes(2)); // the entries' format
         foreach (var type in new[] { typeof(Sprite), typeof(Content.GameEntry), typeof(PictureCache) })
-            key.Append(type.Assembly.ManifestModule.ModuleVersionId.ToByteArray());
-        return Convert.ToHexStringLower(key.GetCurrentHash());
+            key.AddRange(type.Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+        return Checksum.Name(key.ToArray());
     }
 
     private static void RemoveOtherBuilds(string root)
@@ -105,7 +103,7 @@ internal sealed class PictureCache
     private static string EntryName(Sprite sprite)
     {
         var name = Encoding.UTF8.GetBytes($"{sprite.Name}\n{sprite.Width}x{sprite.Height}");
-        return Convert.ToHexStringLower(XxHash3.Hash(name)) + ".px";
+        return Checksum.Name(name) + ".px";
     }
 
     private static PixelBuffer? TryRead(string path, int width, int height)
@@ -123,7 +121,7 @@ internal sealed class PictureCache
                 || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height) return null;
             pixels = new PixelBuffer(checked((int)length));
             if (RandomAccess.Read(file, pixels.Span, HeaderBytes) == length
-                && XxHash3.HashToUInt64(pixels.Span) == BinaryPrimitives.ReadUInt64LittleEndian(header[12..])) return pixels;
+                && Checksum.Of(pixels.Span) == BinaryPrimitives.ReadUInt64LittleEndian(header[12..])) return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -140,7 +138,7 @@ internal sealed class PictureCache
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), picture.Width);
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), picture.Height);
         var pixels = picture.Pixels[..(picture.Width * picture.Height * 4)];
-        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(12), XxHash3.HashToUInt64(pixels));
+        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(12), Checksum.Of(pixels));
         using var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write);
         RandomAccess.Write(file, header, 0);
         RandomAccess.Write(file, pixels, HeaderBytes);

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.IO.Hashing;
 using Glowrix.Desktop.Rendering;
 using Microsoft.Win32.SafeHandles;
 using Raylib_cs;
@@ -14,7 +13,7 @@ namespace Glowrix.Desktop.Typography;
 internal static class GlyphCache
 {
     private const uint Magic = 0x43475847; // "GXGC"
-    private const int Format = 1;
+    private const int Format = 2;
     private const int GlyphBytes = 4 + 6 * 4;
 
     public sealed record Entry(Dictionary<int, Glyph> Regular, Dictionary<int, Glyph> Bold, MipChain Atlas);
@@ -69,10 +68,7 @@ internal static class GlyphCache
     {
         Span<byte> sum = stackalloc byte[8];
         if (!ReadFully(file, pixels.Span, tables.Length) || !ReadFully(file, sum, length - 8)) return null;
-        var check = new XxHash3();
-        check.Append(tables);
-        check.Append(pixels.Span);
-        if (check.GetCurrentHashAsUInt64() != BinaryPrimitives.ReadUInt64LittleEndian(sum)) return null;
+        if (Checksum.Of(pixels.Span, Checksum.Of(tables)) != BinaryPrimitives.ReadUInt64LittleEndian(sum)) return null;
         var reader = new Reader(tables);
         if (reader.Int() != unchecked((int)Magic) || reader.Int() != Format) return null;
         int width = reader.Int(), height = reader.Int(), channels = reader.Int(), levels = reader.Int();
@@ -113,17 +109,18 @@ internal static class GlyphCache
                     Put(bytes, ref at, BitConverter.SingleToInt32Bits(f));
             }
         }
+        var tables = at;
         atlas.Pixels.CopyTo(bytes.AsSpan(at));
         at += atlas.Pixels.Length;
-        BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(at), XxHash3.HashToUInt64(bytes.AsSpan(0, at)));
+        BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(at), Checksum.Of(bytes.AsSpan(tables, at - tables), Checksum.Of(bytes.AsSpan(0, tables))));
         CacheFile.Replace(PathOf(folder, faces), temporary => File.WriteAllBytes(temporary, bytes));
     }
 
     private static string PathOf(string folder, byte[][] faces)
     {
-        var key = new XxHash3();
-        foreach (var face in faces) key.Append(face);
-        return Path.Combine(folder, "glyphs-" + Convert.ToHexStringLower(key.GetCurrentHash()) + ".gc");
+        var key = 0UL;
+        foreach (var face in faces) key = Checksum.Of(face, key);
+        return Path.Combine(folder, "glyphs-" + key.ToString("x16", System.Globalization.CultureInfo.InvariantCulture) + ".gc");
     }
 
     private static Dictionary<int, Glyph>? ReadGlyphs(ref Reader reader)
