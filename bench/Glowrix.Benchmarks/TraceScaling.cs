@@ -15,9 +15,22 @@ public static class TraceScaling
     /// <summary>Each timed batch of re-traces lasts about this long, milliseconds.</summary>
     private const double BatchMilliseconds = 20;
 
+    /// <summary>How long each board re-traces before anything is timed, milliseconds: a game re-traces for minutes, so
+    /// its tracing runs the runtime's final, optimised code, which takes some hundreds of calls and milliseconds to be
+    /// compiled in the background; timed sooner, a round may run the first, unoptimised code at two to three times
+    /// the cost.</summary>
+    private const double WarmMilliseconds = 400;
+
     public static void Run(int rounds)
     {
         var boards = Sizes.Select(s => BoardScene.Build(TraceBoards.Layout(s))).ToArray();
+        // In turns, so that what the runtime learns of the code while it optimises comes from every size alike.
+        for (var turn = 0; turn < WarmMilliseconds / 10; turn++)
+            foreach (var board in boards)
+            {
+                board.Activate();
+                Warm(board, 10);
+            }
         var batch = boards.Select(b => { b.Activate(); return Calibrate(b); }).ToArray();
         var times = Sizes.Select(_ => new List<double>()).ToArray();
         var bytes = new long[Sizes.Length];
@@ -46,6 +59,12 @@ public static class TraceScaling
         var beamGrowth = boards[at40].BeamCells() / boards[at20].BeamCells();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"trace: 20x20 to 40x40: time x{timeGrowth:F2} for beams x{beamGrowth:F2}, ratio {timeGrowth / beamGrowth:F2} (target 1.5 or less); 40x40 re-trace {median[at40]:F3} ms (target under 0.5)"));
+    }
+
+    private static void Warm(BoardScene board, double milliseconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalMilliseconds < milliseconds) board.Retrace();
     }
 
     /// <summary>How many re-traces make one batch of about <see cref="BatchMilliseconds"/>.</summary>
