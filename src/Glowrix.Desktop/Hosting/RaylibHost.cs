@@ -217,7 +217,8 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         phases.Mark("built");
         // The pictures shown now or by the first frame are baked (on several threads) while this thread runs the first
         // frame's update; then every picture that frame shows is packed and its page's mipmaps built, while the window
-        // may still be opening. The hidden ones are baked once the first frame is up.
+        // may still be opening (or those pages are read back whole, as an earlier start kept them). The hidden ones are
+        // baked once the first frame is up.
         var firstPictures = options.Benchmark == BenchmarkMode.Draw ? null : composition.FirstPictures?.Invoke(scene);
         var (shown, _) = SceneSprites.Collect(scene, firstPictures);
         var baking = Task.Run(() => atlas.Prebake(shown.OrderByDescending(s => s.Width * s.Height), threads: Math.Max(1, Environment.ProcessorCount / 2)));
@@ -225,9 +226,10 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         baking.GetAwaiter().GetResult();
         var (visible, hidden) = SceneSprites.Collect(scene, firstPictures,
             options.Benchmark == BenchmarkMode.Draw ? null : composition.LaterPictures?.Invoke(scene));
-        atlas.RequireAll(visible);
+        atlas.RequireFirst(visible);
         phases.Mark("baked");
         atlas.Prepare();
+        atlas.KeepPrepared();
         phases.Mark("mipmaps");
         return new Composed(scene, hidden, atlas, atlas.HandOutChanged());
     }

@@ -147,6 +147,32 @@ internal sealed class AtlasPage
         pixels = null;
     }
 
+    /// <summary>Where the page's packing stands: with its pixels, all it takes to make the page again.</summary>
+    public Layout Saved => new(Width, MaxHeight, Height, shelfX, shelfY, shelfHeight, levels, Closed);
+
+    /// <summary>The pixels with their mipmaps once <see cref="Prepare"/>d and not yet sent; else null.</summary>
+    public PixelBuffer? PreparedPixels => Dirty && levels > 0 && pixelRows == Height ? pixels : null;
+
+    /// <summary>A page made again from its <see cref="Saved"/> layout and its prepared pixels, to be sent.</summary>
+    public static AtlasPage Restored(Layout layout, PixelBuffer prepared)
+    {
+        var page = new AtlasPage(layout.Width, layout.MaxHeight);
+        page.Restore(layout, prepared);
+        return page;
+    }
+
+    /// <summary>Takes the layout and prepared pixels of a page packed the same way before (the page takes them over).</summary>
+    public void Restore(Layout layout, PixelBuffer prepared)
+    {
+        if (layout.Width != Width || layout.MaxHeight != MaxHeight || Texture.Id != 0 || prepared.Length != MipChain.Bytes(Width, layout.Height, 4))
+            throw new ArgumentException("The layout is not one of this page.", nameof(layout));
+        pixels?.Dispose();
+        pixels = prepared;
+        pixelRows = Height = layout.Height;
+        (shelfX, shelfY, shelfHeight, levels, Closed) = (layout.ShelfX, layout.ShelfY, layout.ShelfHeight, layout.Levels, layout.Closed);
+        Dirty = true;
+    }
+
     /// <summary>Copies the picture in and repeats its outermost pixels over the padding around it.</summary>
     private void Blit(ReadOnlySpan<byte> src, int width, int height, int x, int y)
     {
@@ -167,4 +193,6 @@ internal sealed class AtlasPage
     }
 
     private static int RoundUp(int v) => (v + Step - 1) / Step * Step;
+
+    public readonly record struct Layout(int Width, int MaxHeight, int Height, int ShelfX, int ShelfY, int ShelfHeight, int Levels, bool Closed);
 }

@@ -15,6 +15,9 @@ internal sealed class PictureCache
 {
     private const uint Magic = 0x43505847; // "GXPC"
     private const int HeaderBytes = 4 + 4 + 4 + 8;
+    private const uint PagesMagic = 0x47505847; // "GXPG"
+    private const int PagesHeaderBytes = 4 + 8 + 4 + 4 + 8;
+    private const string PagesName = "first-pages.pg";
 
     // One picture per name and size: a second, different picture of the same name is baked and not kept. Keyed by a
     // record class: a tuple key would be framework code over a value type, compiled at run time while the window opens.
@@ -67,10 +70,140 @@ internal sealed class PictureCache
     {
         if (Folder is null || owners.GetOrAdd(new Owner(sprite.Name, sprite.Width, sprite.Height), sprite) != sprite) return PreparedPicture.Of(sprite);
         var path = Path.Combine(Folder, EntryName(sprite));
-        if (TryRead(path, sprite.Width, sprite.Height) is { } pixels) return new PreparedPicture(pixels, sprite.Width, sprite.Height);
-        var baked = PreparedPicture.Of(sprite);
-        TryWrite(path, baked);
+        if (TryRead(path, sprite.Width, sprite.Height, out var sum) is { } pixels)
+            return new PreparedPicture(pixels, sprite.Width, sprite.Height) { Checksum = sum };
+        var image = sprite.Bake();
+        var written = Checksum.Of(image.Premultiplied.AsSpan(0, image.Width * image.Height * 4));
+        var baked = new PreparedPicture(image.Premultiplied, image.Width, image.Height) { Checksum = written };
+        TryWrite(path, baked, written);
         return baked;
+    }
+
+    /// <summary>The first screen's pages kept by <see cref="KeepPages"/> under this key, or null when there are none
+    /// (or another screen's, or damaged ones).</summary>
+    public SavedPages? TryReadPages(ulong key, int places)
+    {
+        if (Folder is null) return null;
+        var buffers = new List<PixelBuffer>();
+        try
+        {
+            using var file = File.OpenHandle(Path.Combine(Folder, PagesName));
+            Span<byte> header = stackalloc byte[PagesHeaderBytes];
+            if (RandomAccess.Read(file, header, 0) != PagesHeaderBytes
+                || BinaryPrimitives.ReadUInt32LittleEndian(header) != PagesMagic
+                || BinaryPrimitives.ReadUInt64LittleEndian(header[4..]) != key
+                || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != places) return null;
+            var count = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (count is < 1 or > 64) return null;
+            var meta = new byte[(count * 8 + places * 3) * 4];
+            if (RandomAccess.Read(file, meta, PagesHeaderBytes) != meta.Length) return null;
+            var sum = Checksum.Of(meta);
+            var layouts = new AtlasPage.Layout[count];
+            long at = PagesHeaderBytes + meta.Length;
+            for (var i = 0; i < count; i++)
+            {
+                int Int(int n) => BinaryPrimitives.ReadInt32LittleEndian(meta.AsSpan(i * 32 + n * 4));
+                layouts[i] = new AtlasPage.Layout(Int(0), Int(1), Int(2), Int(3), Int(4), Int(5), Int(6), Int(7) != 0);
+                if (layouts[i] is not { Width: > 0 and <= 8192, MaxHeight: > 0 and <= 8192, Height: > 0, Levels: > 0 } || layouts[i].Height > layouts[i].MaxHeight) return null;
+                var pixels = new PixelBuffer(MipChain.Bytes(layouts[i].Width, layouts[i].Height, 4));
+                buffers.Add(pixels);
+                if (RandomAccess.Read(file, pixels.Span, at) != pixels.Length) return null;
+                sum = Checksum.Of(pixels.Span, sum);
+                at += pixels.Length;
+            }
+            if (at != RandomAccess.GetLength(file) || sum != BinaryPrimitives.ReadUInt64LittleEndian(header[20..])) return null;
+            var spots = new (int Page, int X, int Y)[places];
+            for (var i = 0; i < places; i++)
+            {
+                var v = meta.AsSpan((count * 8 + i * 3) * 4);
+                spots[i] = (BinaryPrimitives.ReadInt32LittleEndian(v), BinaryPrimitives.ReadInt32LittleEndian(v[4..]), BinaryPrimitives.ReadInt32LittleEndian(v[8..]));
+            }
+            var saved = new SavedPages(layouts, [.. buffers], spots);
+            buffers.Clear();
+            return saved;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable: the pages are packed again.
+            return null;
+        }
+        finally
+        {
+            foreach (var pixels in buffers) pixels.Dispose();
+        }
+    }
+
+    /// <summary>Keeps the first screen's prepared pages, with where each picture sits, for the next start; one set is
+    /// kept, the last written.</summary>
+    public void KeepPages(ulong key, IReadOnlyList<(AtlasPage.Layout Layout, PixelBuffer Pixels)> pages, IReadOnlyList<(int Page, int X, int Y)> places)
+    {
+        if (Folder is null) return;
+        var meta = new byte[(pages.Count * 8 + places.Count * 3) * 4];
+        var at = 0;
+        void Put(int value)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(meta.AsSpan(at), value);
+            at += 4;
+        }
+        foreach (var (l, _) in pages)
+        {
+            Put(l.Width);
+            Put(l.MaxHeight);
+            Put(l.Height);
+            Put(l.ShelfX);
+            Put(l.ShelfY);
+            Put(l.ShelfHeight);
+            Put(l.Levels);
+            Put(l.Closed ? 1 : 0);
+        }
+        foreach (var (page, x, y) in places)
+        {
+            Put(page);
+            Put(x);
+            Put(y);
+        }
+        var sum = Checksum.Of(meta);
+        foreach (var (_, pixels) in pages) sum = Checksum.Of(pixels.Span, sum);
+        var header = new byte[PagesHeaderBytes];
+        BinaryPrimitives.WriteUInt32LittleEndian(header, PagesMagic);
+        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(4), key);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(12), pages.Count);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(16), places.Count);
+        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(20), sum);
+        CacheFile.Replace(Path.Combine(Folder, PagesName), temporary =>
+        {
+            using var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write);
+            RandomAccess.Write(file, header, 0);
+            RandomAccess.Write(file, meta, header.Length);
+            long offset = header.Length + meta.Length;
+            foreach (var (_, pixels) in pages)
+            {
+                RandomAccess.Write(file, pixels.Span, offset);
+                offset += pixels.Length;
+            }
+        });
+    }
+
+    /// <summary>The checksum kept with the sprite's entry, read from its header alone; null when it has no whole-looking
+    /// entry (or is not the entry's picture). The pixels are checked when read, by <see cref="Prepare"/>.</summary>
+    public ulong? StoredChecksum(Sprite sprite)
+    {
+        if (Folder is null || owners.GetOrAdd(new Owner(sprite.Name, sprite.Width, sprite.Height), sprite) != sprite) return null;
+        try
+        {
+            using var file = File.OpenHandle(Path.Combine(Folder, EntryName(sprite)));
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (RandomAccess.GetLength(file) != HeaderBytes + (long)sprite.Width * sprite.Height * 4
+                || RandomAccess.Read(file, header, 0) != HeaderBytes
+                || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != sprite.Width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != sprite.Height) return null;
+            return BinaryPrimitives.ReadUInt64LittleEndian(header[12..]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static string BuildKey()
@@ -106,8 +239,9 @@ internal sealed class PictureCache
         return Checksum.Name(name) + ".px";
     }
 
-    private static PixelBuffer? TryRead(string path, int width, int height)
+    private static PixelBuffer? TryRead(string path, int width, int height, out ulong sum)
     {
+        sum = 0;
         PixelBuffer? pixels = null;
         try
         {
@@ -120,8 +254,8 @@ internal sealed class PictureCache
                 || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
                 || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height) return null;
             pixels = new PixelBuffer(checked((int)length));
-            if (RandomAccess.Read(file, pixels.Span, HeaderBytes) == length
-                && Checksum.Of(pixels.Span) == BinaryPrimitives.ReadUInt64LittleEndian(header[12..])) return pixels;
+            sum = BinaryPrimitives.ReadUInt64LittleEndian(header[12..]);
+            if (RandomAccess.Read(file, pixels.Span, HeaderBytes) == length && Checksum.Of(pixels.Span) == sum) return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -131,18 +265,22 @@ internal sealed class PictureCache
         return null;
     }
 
-    private static void TryWrite(string path, PreparedPicture picture) => CacheFile.Replace(path, temporary =>
+    private static void TryWrite(string path, PreparedPicture picture, ulong sum) => CacheFile.Replace(path, temporary =>
     {
         var header = new byte[HeaderBytes];
         BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), picture.Width);
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), picture.Height);
         var pixels = picture.Pixels[..(picture.Width * picture.Height * 4)];
-        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(12), Checksum.Of(pixels));
+        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(12), sum);
         using var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write);
         RandomAccess.Write(file, header, 0);
         RandomAccess.Write(file, pixels, HeaderBytes);
     });
+
+    /// <summary>Pages read back: their layouts, their prepared pixels (the caller's to keep or free) and each picture's
+    /// page and corner, in the order they were kept.</summary>
+    public sealed record SavedPages(AtlasPage.Layout[] Layouts, PixelBuffer[] Pixels, (int Page, int X, int Y)[] Places);
 
     private sealed record Owner(string Name, int Width, int Height);
 }

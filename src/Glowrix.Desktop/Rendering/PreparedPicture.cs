@@ -17,6 +17,9 @@ internal sealed class PreparedPicture
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>The checksum of the pixels as kept on disk; null when the picture is not kept.</summary>
+    public ulong? Checksum { get; init; }
+
     public ReadOnlySpan<byte> Pixels => baked ?? (read ?? throw new ObjectDisposedException(nameof(PreparedPicture))).Span;
 
     public static PreparedPicture Of(Sprite sprite)

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Glowrix.Desktop.Platform;
@@ -38,6 +39,7 @@ internal sealed class SpriteAtlas
     private readonly ConcurrentDictionary<Sprite, PreparedPicture> prebaked = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<FinishedPage> packed = new();
     private readonly PictureCache cache;
+    private KeptPages? keep;
     private readonly object waiting = new();
     private long waitingBytes;
     private volatile bool packedAll;
@@ -91,6 +93,105 @@ internal sealed class SpriteAtlas
         // Largest first: the biggest picture takes longest, so it should not start last.
         if (sprites.Count > 1) Prebake(sprites.OrderByDescending(s => s.Width * s.Height), threads: Math.Max(1, Environment.ProcessorCount / 2));
         foreach (var sprite in sprites) Require(sprite);
+    }
+
+    /// <summary>
+    /// <see cref="RequireAll"/> for the first screen, onto the fresh atlas: when an earlier start placed the very same
+    /// pictures (sizes and checksums), its pages are read back with their mipmaps instead of packed and built again;
+    /// else they are packed here, and <see cref="KeepPrepared"/> keeps them once <see cref="Prepare"/>d.
+    /// </summary>
+    public void RequireFirst(List<Sprite> sprites)
+    {
+        var order = new List<Sprite>(sprites.Count);
+        var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        foreach (var sprite in sprites)
+            if (!placed.TryGetValue(sprite, out _) && seen.Add(sprite)) order.Add(sprite);
+        // The key is made from the checksums kept with the pictures' entries, so a hit reads no picture not read yet.
+        if (pages.Count != 1 || order.Count == 0)
+        {
+            RequireAll(order);
+            return;
+        }
+        var fresh = pages[0].Saved;
+        var key = FirstPagesKey(order, fresh);
+        if (key is { } found && cache.TryReadPages(found, order.Count) is { } saved && TryRestore(saved, order)) return;
+        RequireAll(order);
+        // Pictures drawn just now have their entries now.
+        if ((key ?? FirstPagesKey(order, fresh)) is { } missed) keep = new KeptPages(missed, [.. order]);
+    }
+
+    /// <summary>After <see cref="Prepare"/>: keeps the pages <see cref="RequireFirst"/> packed, for the next start.</summary>
+    public void KeepPrepared()
+    {
+        if (keep is not { } kept) return;
+        keep = null;
+        var saved = new List<(AtlasPage.Layout, PixelBuffer)>(pages.Count);
+        foreach (var page in pages)
+        {
+            if (page.PreparedPixels is not { } pixels) return;
+            saved.Add((page.Saved, pixels));
+        }
+        var places = new (int Page, int X, int Y)[kept.Sprites.Length];
+        for (var i = 0; i < places.Length; i++)
+        {
+            if (!placed.TryGetValue(kept.Sprites[i], out var p)) return;
+            places[i] = (pages.IndexOf(p.Region.Page), p.Region.X, p.Region.Y);
+        }
+        cache.KeepPages(kept.Key, saved, places);
+    }
+
+    // The pictures in order, with their sizes and checksums, and the fresh atlas they go on. The packing's own code is
+    // in the cache folder's name already. Null when the pages cannot be kept (a picture not kept, a used atlas).
+    private ulong? FirstPagesKey(List<Sprite> order, AtlasPage.Layout first)
+    {
+        var key = new byte[4 + 8 * 4 + order.Count * 16];
+        var at = 0;
+        void Put(int value)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(key.AsSpan(at), value);
+            at += 4;
+        }
+        Put(1); // the kept pages' format
+        foreach (var value in (int[])[first.Width, first.MaxHeight, first.Height, first.ShelfX, first.ShelfY, first.ShelfHeight, first.Levels, first.Closed ? 1 : 0])
+            Put(value);
+        foreach (var sprite in order)
+        {
+            var kept = prebaked.TryGetValue(sprite, out var picture) ? picture.Checksum : cache.StoredChecksum(sprite);
+            if (kept is not { } sum) return null;
+            Put(sprite.Width);
+            Put(sprite.Height);
+            BinaryPrimitives.WriteUInt64LittleEndian(key.AsSpan(at), sum);
+            at += 8;
+        }
+        return Checksum.Of(key);
+    }
+
+    private bool TryRestore(PictureCache.SavedPages saved, List<Sprite> order)
+    {
+        var layouts = saved.Layouts;
+        var fits = layouts[0].Width == pages[0].Width && layouts[0].MaxHeight == pages[0].MaxHeight && pages[0].Texture.Id == 0;
+        for (var i = 0; fits && i < order.Count; i++)
+        {
+            var (page, x, y) = saved.Places[i];
+            fits = page >= 0 && page < layouts.Length && x >= AtlasPage.Padding && y >= AtlasPage.Padding
+                && x + order[i].Width + AtlasPage.Padding <= layouts[page].Width && y + order[i].Height + AtlasPage.Padding <= layouts[page].Height;
+        }
+        if (!fits)
+        {
+            foreach (var pixels in saved.Pixels) pixels.Dispose();
+            return false;
+        }
+        pages[0].Restore(layouts[0], saved.Pixels[0]);
+        for (var i = 1; i < layouts.Length; i++) pages.Add(AtlasPage.Restored(layouts[i], saved.Pixels[i]));
+        for (var i = 0; i < order.Count; i++)
+        {
+            var (page, x, y) = saved.Places[i];
+            placed.AddOrUpdate(order[i], new Placed(new AtlasRegion(pages[page], x, y, order[i].Width, order[i].Height)));
+            if (!prebaked.TryRemove(order[i], out var picture)) continue;
+            Interlocked.Decrement(ref prebakedCount);
+            picture.Release();
+        }
+        return true;
     }
 
     /// <summary>Bakes pictures without touching the GPU (safe on any thread); they are placed when needed or
@@ -309,6 +410,8 @@ internal sealed class SpriteAtlas
     }
 
     private sealed record Placed(AtlasRegion Region);
+
+    private sealed record KeptPages(ulong Key, Sprite[] Sprites);
 
     private sealed record PackedPage(AtlasPage Page, List<(Sprite Sprite, AtlasRegion Region)> Sprites);
 
