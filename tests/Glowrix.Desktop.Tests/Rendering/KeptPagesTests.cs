@@ -90,10 +90,15 @@ public sealed class KeptPagesTests
         switch (change)
         {
             case "a picture drawn differently":
-                // Its entry gone, it is drawn anew, in another colour: another checksum.
-                foreach (var entry in Directory.GetFiles(cache.Folder!, "*.px"))
-                    if (new FileInfo(entry).Length == 20 + 40 * 40 * 4) File.Delete(entry);
+                // Its entry replaced by a whole one of another drawing (another colour): another checksum.
                 colour = new Color(1f, 0f, 0f, 1f);
+                using (var other = new TempFolder())
+                {
+                    var redraw = PictureCache.Open(other.Path);
+                    redraw.Prepare(Disc("lamp", size, colour));
+                    var entry = Assert.Single(Directory.GetFiles(redraw.Folder!));
+                    File.Copy(entry, Path.Combine(cache.Folder!, Path.GetFileName(entry)), overwrite: true);
+                }
                 break;
             case "a picture resized": size = 48; break;
             case "a page pixel changed": bytes[^5000] ^= 0x5a; break;
