@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Raylib_cs;
 
 namespace Glowrix.Desktop.Rendering;
@@ -194,5 +195,28 @@ internal sealed class AtlasPage
 
     private static int RoundUp(int v) => (v + Step - 1) / Step * Step;
 
-    public readonly record struct Layout(int Width, int MaxHeight, int Height, int ShelfX, int ShelfY, int ShelfHeight, int Levels, bool Closed);
+    public readonly record struct Layout(int Width, int MaxHeight, int Height, int ShelfX, int ShelfY, int ShelfHeight, int Levels, bool Closed)
+    {
+        /// <summary>Bytes of <see cref="Write"/>: eight little-endian numbers.</summary>
+        public const int Bytes = 8 * 4;
+
+        /// <summary>The layout as kept on disk and in the kept pages' key.</summary>
+        public void Write(Span<byte> into)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(into, Width);
+            BinaryPrimitives.WriteInt32LittleEndian(into[4..], MaxHeight);
+            BinaryPrimitives.WriteInt32LittleEndian(into[8..], Height);
+            BinaryPrimitives.WriteInt32LittleEndian(into[12..], ShelfX);
+            BinaryPrimitives.WriteInt32LittleEndian(into[16..], ShelfY);
+            BinaryPrimitives.WriteInt32LittleEndian(into[20..], ShelfHeight);
+            BinaryPrimitives.WriteInt32LittleEndian(into[24..], Levels);
+            BinaryPrimitives.WriteInt32LittleEndian(into[28..], Closed ? 1 : 0);
+        }
+
+        public static Layout Read(ReadOnlySpan<byte> from) => new(
+            BinaryPrimitives.ReadInt32LittleEndian(from), BinaryPrimitives.ReadInt32LittleEndian(from[4..]),
+            BinaryPrimitives.ReadInt32LittleEndian(from[8..]), BinaryPrimitives.ReadInt32LittleEndian(from[12..]),
+            BinaryPrimitives.ReadInt32LittleEndian(from[16..]), BinaryPrimitives.ReadInt32LittleEndian(from[20..]),
+            BinaryPrimitives.ReadInt32LittleEndian(from[24..]), BinaryPrimitives.ReadInt32LittleEndian(from[28..]) != 0);
+    }
 }

@@ -95,15 +95,14 @@ internal sealed class PictureCache
                 || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != places) return null;
             var count = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
             if (count is < 1 or > 64) return null;
-            var meta = new byte[(count * 8 + places * 3) * 4];
+            var meta = new byte[count * AtlasPage.Layout.Bytes + places * 3 * 4];
             if (RandomAccess.Read(file, meta, PagesHeaderBytes) != meta.Length) return null;
             var sum = Checksum.Of(meta);
             var layouts = new AtlasPage.Layout[count];
             long at = PagesHeaderBytes + meta.Length;
             for (var i = 0; i < count; i++)
             {
-                int Int(int n) => BinaryPrimitives.ReadInt32LittleEndian(meta.AsSpan(i * 32 + n * 4));
-                layouts[i] = new AtlasPage.Layout(Int(0), Int(1), Int(2), Int(3), Int(4), Int(5), Int(6), Int(7) != 0);
+                layouts[i] = AtlasPage.Layout.Read(meta.AsSpan(i * AtlasPage.Layout.Bytes));
                 if (layouts[i] is not { Width: > 0 and <= 8192, MaxHeight: > 0 and <= 8192, Height: > 0, Levels: > 0 } || layouts[i].Height > layouts[i].MaxHeight) return null;
                 var pixels = new PixelBuffer(MipChain.Bytes(layouts[i].Width, layouts[i].Height, 4));
                 buffers.Add(pixels);
@@ -115,7 +114,7 @@ internal sealed class PictureCache
             var spots = new (int Page, int X, int Y)[places];
             for (var i = 0; i < places; i++)
             {
-                var v = meta.AsSpan((count * 8 + i * 3) * 4);
+                var v = meta.AsSpan(count * AtlasPage.Layout.Bytes + i * 3 * 4);
                 spots[i] = (BinaryPrimitives.ReadInt32LittleEndian(v), BinaryPrimitives.ReadInt32LittleEndian(v[4..]), BinaryPrimitives.ReadInt32LittleEndian(v[8..]));
             }
             var saved = new SavedPages(layouts, [.. buffers], spots);
@@ -138,23 +137,17 @@ internal sealed class PictureCache
     public void KeepPages(ulong key, IReadOnlyList<(AtlasPage.Layout Layout, PixelBuffer Pixels)> pages, IReadOnlyList<(int Page, int X, int Y)> places)
     {
         if (Folder is null) return;
-        var meta = new byte[(pages.Count * 8 + places.Count * 3) * 4];
+        var meta = new byte[pages.Count * AtlasPage.Layout.Bytes + places.Count * 3 * 4];
         var at = 0;
         void Put(int value)
         {
             BinaryPrimitives.WriteInt32LittleEndian(meta.AsSpan(at), value);
             at += 4;
         }
-        foreach (var (l, _) in pages)
+        foreach (var (layout, _) in pages)
         {
-            Put(l.Width);
-            Put(l.MaxHeight);
-            Put(l.Height);
-            Put(l.ShelfX);
-            Put(l.ShelfY);
-            Put(l.ShelfHeight);
-            Put(l.Levels);
-            Put(l.Closed ? 1 : 0);
+            layout.Write(meta.AsSpan(at));
+            at += AtlasPage.Layout.Bytes;
         }
         foreach (var (page, x, y) in places)
         {

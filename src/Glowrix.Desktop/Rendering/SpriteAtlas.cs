@@ -106,13 +106,13 @@ internal sealed class SpriteAtlas
         var seen = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         foreach (var sprite in sprites)
             if (!placed.TryGetValue(sprite, out _) && seen.Add(sprite)) order.Add(sprite);
-        // The key is made from the checksums kept with the pictures' entries, so a hit reads no picture not read yet.
         if (pages.Count != 1 || order.Count == 0)
         {
             RequireAll(order);
             return;
         }
         var fresh = pages[0].Saved;
+        // The key is made from the checksums kept with the pictures' entries, so a hit reads no picture not read yet.
         var key = FirstPagesKey(order, fresh);
         if (key is { } found && cache.TryReadPages(found, order.Count) is { } saved && TryRestore(saved, order)) return;
         RequireAll(order);
@@ -144,7 +144,7 @@ internal sealed class SpriteAtlas
     // in the cache folder's name already. Null when the pages cannot be kept (a picture not kept, a used atlas).
     private ulong? FirstPagesKey(List<Sprite> order, AtlasPage.Layout first)
     {
-        var key = new byte[4 + 8 * 4 + order.Count * 16];
+        var key = new byte[4 + AtlasPage.Layout.Bytes + order.Count * 16];
         var at = 0;
         void Put(int value)
         {
@@ -152,8 +152,8 @@ internal sealed class SpriteAtlas
             at += 4;
         }
         Put(1); // the kept pages' format
-        foreach (var value in (int[])[first.Width, first.MaxHeight, first.Height, first.ShelfX, first.ShelfY, first.ShelfHeight, first.Levels, first.Closed ? 1 : 0])
-            Put(value);
+        first.Write(key.AsSpan(at));
+        at += AtlasPage.Layout.Bytes;
         foreach (var sprite in order)
         {
             var kept = prebaked.TryGetValue(sprite, out var picture) ? picture.Checksum : cache.StoredChecksum(sprite);
