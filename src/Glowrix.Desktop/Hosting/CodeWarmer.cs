@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Glowrix.Content;
@@ -12,12 +13,15 @@ namespace Glowrix.Desktop.Hosting;
 /// in a build that is not precompiled also the code itself (the scene's frame, drawing, text, the calls into raylib,
 /// and the game), compiled on two worker threads.
 /// A precompiled build skips that: its code is compiled already, and preparing every method again only cost the
-/// processor (a tenth of a second, shared with the window opening) for no earlier frame.
+/// processor (a tenth of a second, shared with the window opening) for no earlier frame. The natively compiled game
+/// has no JIT at all.
 /// </summary>
 internal static class CodeWarmer
 {
+    private const string ListsCode = "Lists the game's types and methods; a trimmed build has only those it kept.";
+
     /// <summary>Whether the build's code was compiled ahead (the project marks a ReadyToRun build so).</summary>
-    public static bool Precompiled { get; } =
+    public static bool Precompiled =>
         typeof(CodeWarmer).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Any(a => a is { Key: "Precompiled", Value: "true" });
 
     private static readonly string[] EngineAreas =
@@ -35,9 +39,14 @@ internal static class CodeWarmer
         "SetTargetFPS", "BeginScissorMode", "EndScissorMode",
     ];
 
-    public static Task Start(Task<DataFolder> folder)
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification =
+        "Only reached with a JIT. Compiling ahead is a hint: whatever a trimmed build left out is neither listed nor needed.")]
+    public static Task Start(Task<DataFolder> folder) =>
+        !RuntimeFeature.IsDynamicCodeSupported || Precompiled ? WarmSaves(folder) : Task.WhenAll(WarmCode(), WarmSaves(folder));
+
+    [RequiresUnreferencedCode(ListsCode)]
+    private static Task WarmCode()
     {
-        if (Precompiled) return WarmSaves(folder);
         // Two threads: more would take the CPU and the JIT's locks from the window opening meanwhile.
         var host = Task.Run(() =>
         {
@@ -54,13 +63,14 @@ internal static class CodeWarmer
             Collect(GameEntry.Code, methods);
             foreach (var m in methods) Prepare(m);
         });
-        return Task.WhenAll(host, game, WarmSaves(folder));
+        return Task.WhenAll(host, game);
     }
 
     /// <summary>The first writing of the save files, once the data folder is open (whether it holds a daily record tells what to warm).</summary>
     private static Task WarmSaves(Task<DataFolder> folder) =>
         folder.ContinueWith(f => GameEntry.WarmSaves(f.Result.Path), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
+    [RequiresUnreferencedCode(ListsCode)]
     private static void Collect(IEnumerable<Type> types, List<MethodBase> into)
     {
         const BindingFlags all = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;

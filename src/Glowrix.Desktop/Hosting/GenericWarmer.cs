@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -34,12 +35,26 @@ internal static class GenericWarmer
         typeof(Color), typeof(LevelCode), typeof(Difficulty), typeof((float, float?)), typeof((int, int, int, int)),
     ];
 
-    /// <summary>Starts the compiling on <paramref name="background"/>.</summary>
-    public static Task Start(BackgroundWork background) => background.Run(() =>
+    private const string Reflects = "Reaches the instantiations' members by reflection; a trimmed build has only those it kept.";
+
+    /// <summary>Starts the compiling on <paramref name="background"/>; the natively compiled game has nothing to compile.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification =
+        "Only reached with a JIT. Compiling ahead is a hint: a member a trimmed build left out is never called, so needs no compiling.")]
+    public static Task Start(BackgroundWork background)
+    {
+        if (!RuntimeFeature.IsDynamicCodeSupported) return Task.CompletedTask;
+        return background.Run(RehearseFrames);
+    }
+
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Reflects)]
+    private static void RehearseFrames()
     {
         foreach (var type in Frames) Rehearse(type);
-    });
+    }
 
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Reflects)]
     private static void Rehearse(Type type)
     {
         if (type.IsArray)
@@ -61,6 +76,8 @@ internal static class GenericWarmer
         Run(name, type.GetGenericArguments());
     }
 
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Reflects)]
     private static void Run(string helper, params Type[] arguments) =>
         typeof(GenericWarmer).GetMethod(helper, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(arguments).Invoke(null, null);
 
@@ -112,6 +129,7 @@ internal static class GenericWarmer
 
     /// <summary>The constructed generic types over value types (and the grids), and the value types, that the types' fields
     /// hold: the candidates for <see cref="Frames"/>.</summary>
+    [RequiresUnreferencedCode(Reflects)]
     internal static (HashSet<Type> Generics, HashSet<Type> Values) Find(IEnumerable<Type> types)
     {
         var generics = new HashSet<Type>();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Glowrix.Engine.Rendering;
 using Glowrix.Engine.Scene;
@@ -45,7 +46,7 @@ internal static class SceneSprites
     {
         foreach (var sprite in Under(root)) yield return sprite;
         foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
-            foreach (var field in SpriteFields.GetOrAdd(component.GetType(), FieldsOfSprites))
+            foreach (var field in FieldsOfSprites(component))
                 switch (field.GetValue(component))
                 {
                     case Sprite sprite: yield return sprite; break;
@@ -53,6 +54,14 @@ internal static class SceneSprites
                 }
     }
 
-    private static FieldInfo[] FieldsOfSprites(Type type) =>
-        [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(Sprite) || f.FieldType == typeof(Sprite[]))];
+    // A component's type keeps its public fields in a trimmed build (Component says so), as long as it is passed on
+    // directly: not through GetOrAdd's factory, nor from inside an iterator, where the compiler loses track of it.
+    private static FieldInfo[] FieldsOfSprites(Component component) => FieldsOfSprites(component.GetType());
+
+    private static FieldInfo[] FieldsOfSprites([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type)
+    {
+        if (SpriteFields.TryGetValue(type, out var fields)) return fields;
+        return SpriteFields[type] =
+            [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(Sprite) || f.FieldType == typeof(Sprite[]))];
+    }
 }

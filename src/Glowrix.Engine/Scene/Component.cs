@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Glowrix.Engine.Timing;
 
 namespace Glowrix.Engine.Scene;
@@ -8,8 +9,14 @@ namespace Glowrix.Engine.Scene;
 /// (after the whole tree it belongs to is built), <see cref="Start"/> before its first frame,
 /// <see cref="Update"/> every frame while it is active, and the application calls on pause and quit.
 /// </summary>
+/// <remarks>Every component type keeps its methods and public fields in a trimmed, natively compiled build: the scene
+/// asks a type whether it overrides <see cref="Update"/>, and hosts read the pictures its public fields hold.</remarks>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods | DynamicallyAccessedMemberTypes.PublicFields;
+
     private bool enabled = true;
 
     public GameObject GameObject { get; internal set; } = null!;

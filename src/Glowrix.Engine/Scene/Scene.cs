@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Glowrix.Engine.App;
 using Glowrix.Engine.Physics;
@@ -186,7 +187,10 @@ public sealed class Scene
     internal void Register(Component c)
     {
         components.Add(c);
-        c.HasUpdate = UpdateOverrides.GetOrAdd(c.GetType(), OverridesUpdate);
+        var type = c.GetType();
+        // Looked up, not GetOrAdd's factory: the component's type keeps its methods' annotation only when passed on directly.
+        if (!UpdateOverrides.TryGetValue(type, out var hasUpdate)) UpdateOverrides[type] = hasUpdate = OverridesUpdate(type);
+        c.HasUpdate = hasUpdate;
         if (c.HasUpdate) updatables.Add(c);
         if (loadDepth > 0) pendingAwake.Add(c);
         else Awaken(c);
@@ -301,7 +305,7 @@ public sealed class Scene
         return null;
     }
 
-    private static bool OverridesUpdate(Type type)
+    private static bool OverridesUpdate([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         var m = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Component);

@@ -7,32 +7,34 @@ namespace Glowrix.Engine.Storage;
 /// <summary>
 /// JSON for plain records: public fields only, in declaration order, no whitespace, enums as integers. A caller
 /// that has the serializer's generated description of its record type passes it, and nothing is reflected over
-/// or compiled at run time; without one, the record is read by reflection.
+/// or compiled at run time; without one, the record is read by reflection, which a natively compiled build lacks
+/// (tools and tests only).
 /// </summary>
 public static class JsonRecords
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        WriteIndented = false,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
-    };
+    private const string Reflects = "Reads the record type by reflection; pass its generated JsonTypeInfo in a trimmed or natively compiled build.";
 
-    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Reflects)]
+    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Reflected.Options);
 
     /// <summary>The record through the serializer's generated description of its type (fields included).</summary>
     public static string ToJson<T>(T value, JsonTypeInfo<T> type) => JsonSerializer.Serialize(value, type);
 
     /// <summary>Reads a record; throws <see cref="JsonException"/> on text that is not one.</summary>
-    public static T? FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Reflects)]
+    public static T? FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, Reflected.Options);
 
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Reflects)]
     public static bool TryFromJson<T>(string? json, [NotNullWhen(true)] out T? value)
     {
         value = default;
         if (string.IsNullOrWhiteSpace(json)) return false;
         try
         {
-            value = JsonSerializer.Deserialize<T>(json, Options);
+            value = JsonSerializer.Deserialize<T>(json, Reflected.Options);
             return value is not null;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
@@ -50,13 +52,26 @@ public static class JsonRecords
         return d > 0 ? int.MaxValue : int.MinValue;
     }
 
-    private static void FieldsOnly(JsonTypeInfo info)
+    /// <summary>The reflecting options, made on first use only: the game itself reads numbers here and never reflects.</summary>
+    [RequiresUnreferencedCode(Reflects)]
+    [RequiresDynamicCode(Reflects)]
+    private static class Reflected
     {
-        if (info.Kind != JsonTypeInfoKind.Object) return;
-        for (var i = info.Properties.Count - 1; i >= 0; i--)
+        public static readonly JsonSerializerOptions Options = new()
         {
-            var member = info.Properties[i].AttributeProvider as System.Reflection.MemberInfo;
-            if (member is not System.Reflection.FieldInfo { IsPublic: true, IsStatic: false }) info.Properties.RemoveAt(i);
+            IncludeFields = true,
+            WriteIndented = false,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
+        };
+
+        private static void FieldsOnly(JsonTypeInfo info)
+        {
+            if (info.Kind != JsonTypeInfoKind.Object) return;
+            for (var i = info.Properties.Count - 1; i >= 0; i--)
+            {
+                var member = info.Properties[i].AttributeProvider as System.Reflection.MemberInfo;
+                if (member is not System.Reflection.FieldInfo { IsPublic: true, IsStatic: false }) info.Properties.RemoveAt(i);
+            }
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text.Json;
 using Glowrix.Core;
@@ -93,8 +94,13 @@ public static class GameEntry
     /// <summary>Pictures no screen holds before the player has done something: the face of a solved level.</summary>
     public static IEnumerable<Sprite> LaterFaces => [UiArt.LevelFaces.Complete];
 
-    /// <summary>The game's code, for a host that compiles what the first frame runs ahead of it.</summary>
-    public static IEnumerable<Type> Code => typeof(GameEntry).Assembly.GetTypes();
+    /// <summary>The game's code, for a host that compiles what the first frame runs ahead of it (with a JIT: a trimmed
+    /// build lists only what it kept).</summary>
+    public static IEnumerable<Type> Code
+    {
+        [RequiresUnreferencedCode("Lists the game's types; a trimmed build has only those it kept.")]
+        get => typeof(GameEntry).Assembly.GetTypes();
+    }
 
     /// <summary>
     /// Writes, and throws away, the save files of the kind the first frame writes, so the first use of the JSON writer

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -44,6 +45,9 @@ public static class LevelCatalogue
     /// <summary>Reads a catalogue; throws <see cref="JsonException"/> on text that is not one.</summary>
     public static List<LevelGroup> Parse(string json) => Reader.Read(System.Text.Encoding.UTF8.GetBytes(json));
 
+    /// <summary>The catalogue's text, for the level tool and the tests: the serializer reflects over the level model.</summary>
+    [RequiresUnreferencedCode("Writes the level model by reflection.")]
+    [RequiresDynamicCode("Writes the level model by reflection.")]
     public static string Write(List<LevelGroup> groups) => JsonSerializer.Serialize(new CatalogueFile { levelGroups = groups }, Options);
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
@@ -245,13 +249,28 @@ public static class LevelCatalogue
             new($"The level catalogue has {json.TokenType} at byte {json.TokenStartIndex} where it needs {expected}.");
     }
 
+    private delegate bool Number<T>(ref Utf8JsonReader reader, out T value);
+
+    // Read by hand: the serializer's own reading of an array reflects over its element type.
+    private static (T First, T Second) Pair<T>(ref Utf8JsonReader reader, Number<T> number, string shape)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException(shape);
+        Span<T> items = [default!, default!];
+        var count = 0;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            if (reader.TokenType != JsonTokenType.Number || count == 2 || !number(ref reader, out items[count])) throw new JsonException(shape);
+            count++;
+        }
+        return count == 2 ? (items[0], items[1]) : throw new JsonException(shape);
+    }
+
     private sealed class Vector2IntConverter : JsonConverter<Vector2Int>
     {
         public override Vector2Int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
-            var v = JsonSerializer.Deserialize<int[]>(ref reader) ?? [];
-            if (v.Length != 2) throw new JsonException("A cell is written [column, row].");
-            return new Vector2Int(v[0], v[1]);
+            var (x, y) = Pair(ref reader, static (ref Utf8JsonReader r, out int v) => r.TryGetInt32(out v), "A cell is written [column, row].");
+            return new Vector2Int(x, y);
         }
 
         public override void Write(Utf8JsonWriter writer, Vector2Int value, JsonSerializerOptions options)
@@ -267,9 +286,8 @@ public static class LevelCatalogue
     {
         public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
-            var v = JsonSerializer.Deserialize<float[]>(ref reader) ?? [];
-            if (v.Length != 2) throw new JsonException("A position is written [x, y].");
-            return new Vector2(v[0], v[1]);
+            var (x, y) = Pair(ref reader, static (ref Utf8JsonReader r, out float v) => r.TryGetSingle(out v), "A position is written [x, y].");
+            return new Vector2(x, y);
         }
 
         public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
