@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # The game against its floor, every figure side by side: the same machine drawing an empty Raylib-cs window
-# (bench/EmptyWindow) or the game's own picture drawn by raw Raylib-cs calls (bench/LevelFrames). Everything is
-# built in Release and run on one virtual screen at 540 x 960; each round runs every pair once, one side right after
-# the other, and each figure is the median over the rounds. Prints one table, with the machine's load.
+# (bench/EmptyWindow) or the game's own picture drawn by raw Raylib-cs calls (bench/LevelFrames). The game is the one
+# players get, published for linux-x64 (compiled to native code); the floors are built in Release, and the empty
+# window is also published natively for a like-for-like set of rows. All run on one virtual screen at 540 x 960; each
+# round runs every pair once, one side right after the other, and each figure is the median over the rounds. Prints
+# one table, with the machine's load.
 # Usage: bench/floor.sh [ROUNDS]   (default 15; TOUR_ROUNDS, default 3, sets the rounds of the ten-minute tour,
 # TOUR_SECONDS its length in game seconds, default 600)
 set -euo pipefail
@@ -13,14 +15,19 @@ tour_seconds="${TOUR_SECONDS:-600}"
 
 if [ -z "${GLOWRIX_FLOOR_SCREEN:-}" ]; then
     echo "load before building: $(uptime)"
+    # The game's Release build too: the README's run command below starts it.
     for project in src/Glowrix.Desktop bench/EmptyWindow bench/LevelFrames bench/Glowrix.Benchmarks; do
         dotnet build "$project" -c Release -v quiet -nologo >/dev/null
     done
+    dotnet publish src/Glowrix.Desktop -p:PublishProfile=linux-x64 -v quiet -nologo >/dev/null
+    dotnet publish bench/EmptyWindow -c Release -r linux-x64 -p:PublishAot=true -o bench/EmptyWindow/bin/Release/native \
+        -v quiet -nologo >/dev/null
     GLOWRIX_FLOOR_SCREEN=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
 fi
 
-game=src/Glowrix.Desktop/bin/Release/net10.0/Glowrix.Desktop
+game=artifacts/publish/linux-x64/Glowrix.Desktop
 empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
+empty_native=bench/EmptyWindow/bin/Release/native/EmptyWindow
 raw=bench/LevelFrames/bin/Release/net10.0/LevelFrames
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
@@ -68,12 +75,13 @@ export GLOWRIX_CACHE_DIR="$work/pictures"
 # The README's run command once unmeasured, so that its runs below find a built tree; a first run of each side
 # warms the disk cache.
 dotnet run -c Release --project src/Glowrix.Desktop -- --benchmark startup --data-dir "$data" >/dev/null 2>&1
-"$empty" >/dev/null; "$game" --benchmark startup --data-dir "$data" >/dev/null 2>&1
+"$empty" >/dev/null; "$empty_native" >/dev/null; "$game" --benchmark startup --data-dir "$data" >/dev/null 2>&1
 load_start=$(uptime)
 for round in $(seq "$rounds"); do
     # Start-up: an empty window's first frame, the game's, and the game through the README's run command.
     run empty-start "$empty"; first_frame empty-start
     run game-start "$game" --benchmark startup --data-dir "$data"; first_frame game-start
+    run native-start "$empty_native"; first_frame native-start
     run dotnet-run dotnet run -c Release --project src/Glowrix.Desktop -- --benchmark startup --data-dir "$data"
     # A level animating under the play screen's header, from a first start (play opens the first level).
     run raw-level "$raw" --script "$work/level.txt" --data-dir "$work/raw$round" --frames 5000; frame_median raw-level
@@ -123,6 +131,15 @@ row "peak memory at the first frame" "$(median game-start.peak)" "$(median empty
 row "peak memory after 600 frames" "$(median game-home.peak)" "$(median empty-600.peak)" "empty window" MB
 row "peak memory after $((tour_seconds / 60)) minutes across every screen" "$(median game-tour.peak)" "$(median empty-tour.peak)" "empty window" MB
 sed -n 's/^trace: 20x20 to 40x40: \(.*\)/| full re-trace, 20 x 20 to 40 x 40 | \1 | | |/p' "$work/trace.out"
+echo
+echo "Like for like: the same start-up against the empty window published natively too"
+echo
+echo "| figure | Glowrix | floor | ratio |"
+echo "|---|---|---|---|"
+row "Main to first presented frame" "$(median game-start.first)" "$(median native-start.first)" "native empty window" ms
+row "whole process, start to exit after the first frame" "$(median game-start.wall)" "$(median native-start.wall)" "native empty window" ms
+row "CPU used to the first frame" "$(median game-start.cpu)" "$(median native-start.cpu)" "native empty window" ms
+row "peak memory at the first frame" "$(median game-start.peak)" "$(median native-start.peak)" "native empty window" MB
 echo
 sed -n 's/^trace: //p' "$work/trace.out"
 echo "home screen, the game's main thread: $(grep -o '[0-9]* bytes allocated a frame (most [0-9]*)' "$work/game-home.last")"

@@ -1,22 +1,25 @@
 #!/usr/bin/env bash
 # Compares the time from Main to the first presented frame of the game with that of an empty Raylib
-# window, both built in Release and started as built binaries on a virtual screen.
+# window on a virtual screen: the game as players get it (published for linux-x64, compiled to native code), the
+# empty window built in Release.
 # Usage: bench/startup.sh [RUNS]   (default 15)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs="${1:-15}"
 
 if [ -z "${GLOWRIX_STARTUP_SCREEN:-}" ]; then
-    dotnet build src/Glowrix.Desktop -c Release -v quiet -nologo >/dev/null
+    dotnet publish src/Glowrix.Desktop -p:PublishProfile=linux-x64 -v quiet -nologo >/dev/null
     dotnet build bench/EmptyWindow -c Release -v quiet -nologo >/dev/null
     # Both sides run on the same fresh virtual screen.
     GLOWRIX_STARTUP_SCREEN=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$runs"
 fi
 
-game=src/Glowrix.Desktop/bin/Release/net10.0/Glowrix.Desktop
+game=artifacts/publish/linux-x64/Glowrix.Desktop
 empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
+# Pictures kept in a cache of this run's own: another build started meanwhile clears the shared one of other builds.
+export GLOWRIX_CACHE_DIR="$data/pictures"
 
 # One figure from one run: the milliseconds it reports from Main to its first frame. The game also reports when
 # each step of its start-up ended; those lines are kept for the medians by step.
