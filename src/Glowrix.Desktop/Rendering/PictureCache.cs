@@ -104,9 +104,8 @@ internal sealed class PictureCache
             {
                 layouts[i] = AtlasPage.Layout.Read(meta.AsSpan(i * AtlasPage.Layout.Bytes));
                 if (layouts[i] is not { Width: > 0 and <= 8192, MaxHeight: > 0 and <= 8192, Height: > 0, Levels: > 0 } || layouts[i].Height > layouts[i].MaxHeight) return null;
-                var pixels = new PixelBuffer(MipChain.Bytes(layouts[i].Width, layouts[i].Height, 4));
+                if (PixelBuffer.Read(file, at, MipChain.Bytes(layouts[i].Width, layouts[i].Height, 4)) is not { } pixels) return null;
                 buffers.Add(pixels);
-                if (RandomAccess.Read(file, pixels.Span, at) != pixels.Length) return null;
                 sum = Checksum.Of(pixels.Span, sum);
                 at += pixels.Length;
             }
@@ -246,9 +245,9 @@ internal sealed class PictureCache
             if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
                 || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
                 || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height) return null;
-            pixels = new PixelBuffer(checked((int)length));
+            pixels = PixelBuffer.Read(file, HeaderBytes, checked((int)length));
             sum = BinaryPrimitives.ReadUInt64LittleEndian(header[12..]);
-            if (RandomAccess.Read(file, pixels.Span, HeaderBytes) == length && Checksum.Of(pixels.Span) == sum) return pixels;
+            if (pixels is not null && Checksum.Of(pixels.Span) == sum) return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Glowrix.Desktop.Platform;
+using Microsoft.Win32.SafeHandles;
 
 namespace Glowrix.Desktop.Rendering;
 
@@ -17,15 +18,25 @@ internal sealed unsafe class PixelBuffer : IDisposable
     public const int OwnPagesFrom = 256 << 10;
 
     private byte* data;
-    private readonly bool mapped;
+    // Pages of its own: where they start (before the data when mapped from a file) and how many bytes.
+    private readonly byte* pages;
+    private readonly nuint pagesLength;
 
     public PixelBuffer(int length)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         Length = length;
-        var pages = length >= OwnPagesFrom ? SystemPages.Map((nuint)length) : null;
-        mapped = pages != null;
-        data = mapped ? (byte*)pages : (byte*)NativeMemory.AllocZeroed((nuint)Math.Max(1, length));
+        pages = length >= OwnPagesFrom ? (byte*)SystemPages.Map((nuint)length) : null;
+        pagesLength = (nuint)length;
+        data = pages != null ? pages : (byte*)NativeMemory.AllocZeroed((nuint)Math.Max(1, length));
+    }
+
+    private PixelBuffer(byte* pages, nuint pagesLength, int skip, int length)
+    {
+        this.pages = pages;
+        this.pagesLength = pagesLength;
+        Length = length;
+        data = pages + skip;
     }
 
     ~PixelBuffer() => Free();
@@ -36,6 +47,39 @@ internal sealed unsafe class PixelBuffer : IDisposable
 
     public Span<byte> Span => new(Pointer, Length);
 
+    /// <summary>
+    /// The <paramref name="length"/> bytes of the file from <paramref name="offset"/>, or null when it ends before them.
+    /// Large ones are mapped from the file (<see cref="SystemPages.MapFile"/>): the megabytes of a kept page are neither
+    /// copied nor laid on fresh memory, which the system would have to clear page by page first.
+    /// </summary>
+    public static PixelBuffer? Read(SafeFileHandle file, long offset, int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(offset);
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        if (RandomAccess.GetLength(file) - offset < length) return null;
+        if (length >= OwnPagesFrom)
+        {
+            var skip = (int)(offset % Environment.SystemPageSize);
+            var mapped = (nuint)(skip + length);
+            if (SystemPages.MapFile(file.DangerousGetHandle(), offset - skip, mapped) is var at && at != null)
+                return new PixelBuffer((byte*)at, mapped, skip, length);
+        }
+        var buffer = new PixelBuffer(length);
+        var into = buffer.Span;
+        while (into.Length > 0)
+        {
+            var read = RandomAccess.Read(file, into, offset);
+            if (read <= 0)
+            {
+                buffer.Dispose();
+                return null;
+            }
+            into = into[read..];
+            offset += read;
+        }
+        return buffer;
+    }
+
     public void Dispose()
     {
         Free();
@@ -45,7 +89,7 @@ internal sealed unsafe class PixelBuffer : IDisposable
     private void Free()
     {
         if (data == null) return;
-        if (mapped) _ = SystemPages.Unmap(data, (nuint)Length);
+        if (pages != null) _ = SystemPages.Unmap(pages, pagesLength);
         else NativeMemory.Free(data);
         data = null;
     }

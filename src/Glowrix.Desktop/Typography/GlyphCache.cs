@@ -33,7 +33,7 @@ internal static class GlyphCache
     }
 
     /// <summary>
-    /// The head and both glyph tables are read first, then the pixels straight into the one buffer the texture is sent
+    /// The head and both glyph tables are read first, then the pixels are mapped as the one buffer the texture is sent
     /// from, outside the managed heap: reading the whole entry and copying its pixels out would make two arrays of
     /// megabytes while the window opens, and large arrays set off a full collection then. The checksum is taken over
     /// both parts as they come.
@@ -58,7 +58,7 @@ internal static class GlyphCache
         }
         var pixelBytes = length - tables.Length - 8;
         if (pixelBytes < 0 || pixelBytes > Array.MaxLength) return null;
-        var pixels = new PixelBuffer((int)pixelBytes);
+        if (PixelBuffer.Read(file, tables.Length, (int)pixelBytes) is not { } pixels) return null;
         if (ReadEntry(file, length, tables, pixels) is { } entry) return entry;
         pixels.Dispose();
         return null;
@@ -67,7 +67,7 @@ internal static class GlyphCache
     private static Entry? ReadEntry(SafeFileHandle file, long length, byte[] tables, PixelBuffer pixels)
     {
         Span<byte> sum = stackalloc byte[8];
-        if (!ReadFully(file, pixels.Span, tables.Length) || !ReadFully(file, sum, length - 8)) return null;
+        if (!ReadFully(file, sum, length - 8)) return null;
         if (Checksum.Of(pixels.Span, Checksum.Of(tables)) != BinaryPrimitives.ReadUInt64LittleEndian(sum)) return null;
         var reader = new Reader(tables);
         if (reader.Int() != unchecked((int)Magic) || reader.Int() != Format) return null;

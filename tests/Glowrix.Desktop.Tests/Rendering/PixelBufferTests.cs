@@ -44,4 +44,57 @@ public sealed class PixelBufferTests
         Assert.True(SystemPages.Unmap(pages, length));
         Assert.False(SystemPages.Unmap(pages + 1, length), "an address inside a page was taken for a page");
     }
+
+    [Theory]
+    [InlineData(0, 1000)]
+    [InlineData(20, 1000)]
+    [InlineData(20, PixelBuffer.OwnPagesFrom)]
+    [InlineData(4096, PixelBuffer.OwnPagesFrom + 5)]
+    [InlineData(4096 * 3 + 27, 2048 * 512 * 4)]
+    public void A_buffer_read_from_a_file_holds_its_bytes_and_writing_it_leaves_the_file_alone(int offset, int length)
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            var bytes = new byte[offset + length + 100];
+            new Random(offset + length).NextBytes(bytes);
+            File.WriteAllBytes(path, bytes);
+            using (var file = File.OpenHandle(path))
+            {
+                using var buffer = PixelBuffer.Read(file, offset, length);
+
+                Assert.NotNull(buffer);
+                Assert.Equal(length, buffer.Length);
+                Assert.True(buffer.Span.SequenceEqual(bytes.AsSpan(offset, length)), "the buffer is not the file's bytes");
+                buffer.Span.Fill(7);
+                Assert.Equal(7, buffer.Span[^1]);
+            }
+            Assert.Equal(bytes, File.ReadAllBytes(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData(1000)]
+    [InlineData(PixelBuffer.OwnPagesFrom * 2)]
+    public void A_file_that_ends_before_the_bytes_reads_as_none(int length)
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(path, new byte[length]);
+            using var file = File.OpenHandle(path);
+
+            Assert.Null(PixelBuffer.Read(file, 1, length));
+            using var whole = PixelBuffer.Read(file, 0, length);
+            Assert.NotNull(whole);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }
