@@ -70,11 +70,16 @@ internal sealed class PictureCache
     {
         if (Folder is null || owners.GetOrAdd(new Owner(sprite.Name, sprite.Width, sprite.Height), sprite) != sprite) return PreparedPicture.Of(sprite);
         var path = Path.Combine(Folder, EntryName(sprite));
-        if (TryRead(path, sprite.Width, sprite.Height, out var sum) is { } pixels)
-            return new PreparedPicture(pixels, sprite.Width, sprite.Height) { Checksum = sum };
+        return TryRead(path, sprite.Width, sprite.Height, out var sum) is { } pixels
+            ? new PreparedPicture(pixels, sprite.Width, sprite.Height, sum, () => BakeAndKeep(sprite, path))
+            : BakeAndKeep(sprite, path);
+    }
+
+    private static PreparedPicture BakeAndKeep(Sprite sprite, string path)
+    {
         var image = sprite.Bake();
         var written = Checksum.Of(image.Premultiplied.AsSpan(0, image.Width * image.Height * 4));
-        var baked = new PreparedPicture(image.Premultiplied, image.Width, image.Height) { Checksum = written };
+        var baked = new PreparedPicture(image.Premultiplied, image.Width, image.Height, written);
         TryWrite(path, baked, written);
         return baked;
     }
@@ -234,7 +239,6 @@ internal sealed class PictureCache
     private static PixelBuffer? TryRead(string path, int width, int height, out ulong sum)
     {
         sum = 0;
-        PixelBuffer? pixels = null;
         try
         {
             using var file = File.OpenHandle(path);
@@ -245,15 +249,14 @@ internal sealed class PictureCache
             if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
                 || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
                 || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height) return null;
-            pixels = PixelBuffer.Read(file, HeaderBytes, checked((int)length));
+            // Checked against the sum once used (PreparedPicture.Check).
             sum = BinaryPrimitives.ReadUInt64LittleEndian(header[12..]);
-            if (pixels is not null && Checksum.Of(pixels.Span) == sum) return pixels;
+            return PixelBuffer.Read(file, HeaderBytes, checked((int)length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Unreadable: the picture is baked again.
         }
-        pixels?.Dispose();
         return null;
     }
 

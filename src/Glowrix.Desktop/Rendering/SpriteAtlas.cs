@@ -252,7 +252,11 @@ internal sealed class SpriteAtlas
         for (var first = 0; first < order.Count; first += batch)
         {
             var count = Math.Min(batch, order.Count - first);
-            Parallel.For(0, count, options, i => pictures[i] = cache.Prepare(order[first + i]));
+            Parallel.For(0, count, options, i =>
+            {
+                pictures[i] = cache.Prepare(order[first + i]);
+                pictures[i].Check();
+            });
             for (var i = 0; i < count; i++)
             {
                 var (page, region) = plan[first + i];

@@ -72,12 +72,33 @@ public sealed class PictureCacheTests
         var sprite = Disc("star", Color.White);
         var read = PictureCache.Open(temp.Path).Prepare(sprite);
 
+        // A changed pixel is found when the pixels are first used.
+        var pixels = read.Pixels[..(24 * 24 * 4)].ToArray();
         Assert.Equal(1, Bakes[sprite]());
-        Assert.Equal(Baked(sprite), read.Pixels[..(24 * 24 * 4)].ToArray());
+        Assert.Equal(Baked(sprite), pixels);
         // Rewritten whole: the run after reads it without drawing.
         var next = Disc("star", Color.White);
-        PictureCache.Open(temp.Path).Prepare(next);
+        Assert.Equal(pixels, PictureCache.Open(temp.Path).Prepare(next).Pixels.ToArray());
         Assert.Equal(0, Bakes[next]());
+    }
+
+    [Fact]
+    public void A_picture_read_and_let_go_unused_is_neither_checked_nor_drawn()
+    {
+        using var temp = new TempFolder();
+        var cache = PictureCache.Open(temp.Path);
+        cache.Prepare(Disc("moon", Color.White));
+        var entry = Assert.Single(Directory.GetFiles(cache.Folder!));
+        var bytes = File.ReadAllBytes(entry);
+        bytes[^40] ^= 0x5a;
+        File.WriteAllBytes(entry, bytes);
+
+        var sprite = Disc("moon", Color.White);
+        var read = PictureCache.Open(temp.Path).Prepare(sprite);
+        read.Release();
+
+        Assert.Equal(0, Bakes[sprite]());
+        Assert.Equal(bytes, File.ReadAllBytes(entry));
     }
 
     [Fact]
