@@ -8,7 +8,8 @@ namespace Glowrix.Desktop.Rendering;
 /// Pictures are packed on shelves at 16-pixel steps with 8 pixels of their own edge repeated around them, so
 /// filtering and the first mipmap levels never mix neighbours and edges behave as if clamped. The page grows in
 /// height as it fills; its pixels stay on the CPU, with room for their mipmaps after them, and a changed page is sent
-/// again whole with its mipmaps, built in place. A page
+/// again whole with its mipmaps, built in place. A page read back from the picture cache leaves its pixels there and
+/// reads them only when a picture is added. A page
 /// that is <see cref="Close"/>d takes no more pictures and lets go of its pixels once they are sent.
 /// </summary>
 internal sealed class AtlasPage
@@ -18,6 +19,8 @@ internal sealed class AtlasPage
     private const int StartHeight = 256;
 
     private PixelBuffer? pixels;
+    // The pixels as kept in the picture cache, while they are not read into memory.
+    private KeptPixels? kept;
     private int pixelRows;
     private int levels;
     private int shelfX;
@@ -46,7 +49,7 @@ internal sealed class AtlasPage
     public (byte R, byte G, byte B, byte A) PixelAt(int x, int y)
     {
         // The chain's first level is the page itself.
-        var px = pixels!.Span;
+        var px = Pixels().Span;
         var i = (y * Width + x) * 4;
         return (px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
@@ -92,6 +95,7 @@ internal sealed class AtlasPage
     {
         if (premultipliedRgba.Length != region.Width * region.Height * 4)
             throw new ArgumentException("The picture is not the size of its place.", nameof(premultipliedRgba));
+        if (kept is not null) Pixels();
         if (pixelRows != Height)
         {
             // Grown taller: the rows so far move over; the mipmaps are built again anyway.
@@ -112,12 +116,11 @@ internal sealed class AtlasPage
     {
         Closed = true;
         if (Dirty || Texture.Id == 0) return;
-        pixels?.Dispose();
-        pixels = null;
+        LetGo();
     }
 
     /// <summary>Bytes held for the GPU: the pixels with room for their mipmaps.</summary>
-    public long PreparedBytes => pixels?.Length ?? 0;
+    public long PreparedBytes => pixels?.Length ?? kept?.Length ?? 0;
 
     /// <summary>Builds the mipmaps ahead of <see cref="Upload"/>, in place after the pixels; needs no window (a worker
     /// thread may call it).</summary>
@@ -129,46 +132,74 @@ internal sealed class AtlasPage
     /// <summary>Sends the page to the GPU if it changed; the caller flushes drawing that used the old texture.</summary>
     public unsafe void Upload()
     {
-        if (!Dirty || pixels is null) return;
+        if (!Dirty || (pixels is null && kept is null)) return;
         Prepare();
         var old = Texture;
-        Texture = TextureUpload.Upload(pixels.Pointer, Width, Height, levels, 4);
+        Texture = pixels is null ? TextureUpload.Stream(kept!, Width, Height, levels) : TextureUpload.Upload(pixels.Pointer, Width, Height, levels, 4);
         if (old.Id != 0) Raylib.UnloadTexture(old);
         Dirty = false;
-        if (!Closed) return;
-        pixels.Dispose();
-        pixels = null;
+        if (Closed) LetGo();
     }
 
     public void Unload()
     {
         if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
         Texture = default;
+        LetGo();
+    }
+
+    private void LetGo()
+    {
         pixels?.Dispose();
         pixels = null;
+        kept?.Dispose();
+        kept = null;
+    }
+
+    // The pixels in memory, read from the picture cache first if they are still kept there.
+    private PixelBuffer Pixels()
+    {
+        if (pixels is null && kept is not null)
+        {
+            var read = new PixelBuffer(kept.Length);
+            try
+            {
+                kept.Read(0, read.Span);
+            }
+            catch
+            {
+                read.Dispose();
+                throw;
+            }
+            pixels = read;
+            kept.Dispose();
+            kept = null;
+        }
+        return pixels!;
     }
 
     /// <summary>Where the page's packing stands: with its pixels, all it takes to make the page again.</summary>
     public Layout Saved => new(Width, MaxHeight, Height, shelfX, shelfY, shelfHeight, levels, Closed);
 
     /// <summary>The pixels with their mipmaps once <see cref="Prepare"/>d and not yet sent; else null.</summary>
-    public PixelBuffer? PreparedPixels => Dirty && levels > 0 && pixelRows == Height ? pixels : null;
+    public PixelBuffer? PreparedPixels => Dirty && levels > 0 && pixelRows == Height && (pixels is not null || kept is not null) ? Pixels() : null;
 
     /// <summary>A page made again from its <see cref="Saved"/> layout and its prepared pixels, to be sent.</summary>
-    public static AtlasPage Restored(Layout layout, PixelBuffer prepared)
+    public static AtlasPage Restored(Layout layout, KeptPixels prepared)
     {
         var page = new AtlasPage(layout.Width, layout.MaxHeight);
         page.Restore(layout, prepared);
         return page;
     }
 
-    /// <summary>Takes the layout and prepared pixels of a page packed the same way before (the page takes them over).</summary>
-    public void Restore(Layout layout, PixelBuffer prepared)
+    /// <summary>Takes the layout and prepared pixels of a page packed the same way before, kept in the picture cache (the
+    /// page takes them over).</summary>
+    public void Restore(Layout layout, KeptPixels prepared)
     {
         if (layout.Width != Width || layout.MaxHeight != MaxHeight || Texture.Id != 0 || prepared.Length != MipChain.Bytes(Width, layout.Height, 4))
             throw new ArgumentException("The layout is not one of this page.", nameof(layout));
-        pixels?.Dispose();
-        pixels = prepared;
+        LetGo();
+        kept = prepared;
         pixelRows = Height = layout.Height;
         (shelfX, shelfY, shelfHeight, levels, Closed) = (layout.ShelfX, layout.ShelfY, layout.ShelfHeight, layout.Levels, layout.Closed);
         Dirty = true;

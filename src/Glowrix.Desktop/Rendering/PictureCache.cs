@@ -85,14 +85,19 @@ internal sealed class PictureCache
     }
 
     /// <summary>The first screen's pages kept by <see cref="KeepPages"/> under this key, or null when there are none
-    /// (or another screen's, or damaged ones).</summary>
+    /// (or another screen's, or damaged ones). The file is checked whole here, a strip at a time; the pages' pixels stay
+    /// in it, to be read when they are sent.</summary>
     public SavedPages? TryReadPages(ulong key, int places)
     {
         if (Folder is null) return null;
-        var buffers = new List<PixelBuffer>();
+        var kept = new List<KeptPixels>();
+        KeptPixels.SharedFile? shared = null;
         try
         {
-            using var file = File.OpenHandle(Path.Combine(Folder, PagesName));
+            var file = File.OpenHandle(Path.Combine(Folder, PagesName));
+            shared = new KeptPixels.SharedFile(file);
+            // Held while it is read, so the pages made of it so far do not close it.
+            shared.Hold();
             Span<byte> header = stackalloc byte[PagesHeaderBytes];
             if (RandomAccess.Read(file, header, 0) != PagesHeaderBytes
                 || BinaryPrimitives.ReadUInt32LittleEndian(header) != PagesMagic
@@ -105,13 +110,20 @@ internal sealed class PictureCache
             var sum = Checksum.Of(meta);
             var layouts = new AtlasPage.Layout[count];
             long at = PagesHeaderBytes + meta.Length;
+            using var strip = new PixelBuffer(KeptPixels.StripBytes);
             for (var i = 0; i < count; i++)
             {
                 layouts[i] = AtlasPage.Layout.Read(meta.AsSpan(i * AtlasPage.Layout.Bytes));
                 if (layouts[i] is not { Width: > 0 and <= 8192, MaxHeight: > 0 and <= 8192, Height: > 0, Levels: > 0 } || layouts[i].Height > layouts[i].MaxHeight) return null;
-                if (PixelBuffer.Read(file, at, MipChain.Bytes(layouts[i].Width, layouts[i].Height, 4)) is not { } pixels) return null;
-                buffers.Add(pixels);
-                sum = Checksum.Of(pixels.Span, sum);
+                var pixels = new KeptPixels(shared, at, MipChain.Bytes(layouts[i].Width, layouts[i].Height, 4));
+                kept.Add(pixels);
+                if (at + pixels.Length > RandomAccess.GetLength(file)) return null;
+                for (var done = 0; done < pixels.Length; done += strip.Length)
+                {
+                    var part = strip.Span[..Math.Min(strip.Length, pixels.Length - done)];
+                    pixels.Read(done, part);
+                    sum = Checksum.Of(part, sum);
+                }
                 at += pixels.Length;
             }
             if (at != RandomAccess.GetLength(file) || sum != BinaryPrimitives.ReadUInt64LittleEndian(header[20..])) return null;
@@ -121,8 +133,8 @@ internal sealed class PictureCache
                 var v = meta.AsSpan(count * AtlasPage.Layout.Bytes + i * 3 * 4);
                 spots[i] = (BinaryPrimitives.ReadInt32LittleEndian(v), BinaryPrimitives.ReadInt32LittleEndian(v[4..]), BinaryPrimitives.ReadInt32LittleEndian(v[8..]));
             }
-            var saved = new SavedPages(layouts, [.. buffers], spots);
-            buffers.Clear();
+            var saved = new SavedPages(layouts, [.. kept], spots);
+            kept.Clear();
             return saved;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -132,7 +144,8 @@ internal sealed class PictureCache
         }
         finally
         {
-            foreach (var pixels in buffers) pixels.Dispose();
+            foreach (var pixels in kept) pixels.Dispose();
+            shared?.Release();
         }
     }
 
@@ -160,7 +173,9 @@ internal sealed class PictureCache
             Put(y);
         }
         var sum = Checksum.Of(meta);
-        foreach (var (_, pixels) in pages) sum = Checksum.Of(pixels.Span, sum);
+        foreach (var (_, pixels) in pages)
+            for (var done = 0; done < pixels.Length; done += KeptPixels.StripBytes)
+                sum = Checksum.Of(pixels.Span[done..Math.Min(pixels.Length, done + KeptPixels.StripBytes)], sum);
         var header = new byte[PagesHeaderBytes];
         BinaryPrimitives.WriteUInt32LittleEndian(header, PagesMagic);
         BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(4), key);
@@ -275,7 +290,7 @@ internal sealed class PictureCache
 
     /// <summary>Pages read back: their layouts, their prepared pixels (the caller's to keep or free) and each picture's
     /// page and corner, in the order they were kept.</summary>
-    public sealed record SavedPages(AtlasPage.Layout[] Layouts, PixelBuffer[] Pixels, (int Page, int X, int Y)[] Places);
+    public sealed record SavedPages(AtlasPage.Layout[] Layouts, KeptPixels[] Pixels, (int Page, int X, int Y)[] Places);
 
     private sealed record Owner(string Name, int Width, int Height);
 }

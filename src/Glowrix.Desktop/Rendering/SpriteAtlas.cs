@@ -151,7 +151,7 @@ internal sealed class SpriteAtlas
             BinaryPrimitives.WriteInt32LittleEndian(key.AsSpan(at), value);
             at += 4;
         }
-        Put(1); // the kept pages' format
+        Put(2); // the kept pages' format (2: the checksum chained over strips)
         first.Write(key.AsSpan(at));
         at += AtlasPage.Layout.Bytes;
         foreach (var sprite in order)

@@ -71,6 +71,50 @@ public sealed class KeptPagesTests
         Assert.Same(read.Atlas.Pages[0], read.Atlas.Get(later).Page);
     }
 
+    [Fact]
+    public void Pages_read_back_keep_what_was_checked_when_a_later_start_replaces_the_file()
+    {
+        using var temp = new TempFolder();
+        Start(PictureCache.Open(temp.Path), Screen(Color.White));
+        var cache = PictureCache.Open(temp.Path);
+        var read = Start(cache, Screen(Color.White));
+
+        // Replaced under its name, as the cache writes files: the pages hold the one they were checked in.
+        var file = PagesFile(cache);
+        var other = temp.File("other.pg");
+        File.WriteAllBytes(other, new byte[new FileInfo(file).Length]);
+        File.Move(other, file, overwrite: true);
+
+        AssertSame(Start(PictureCache.None, Screen(Color.White)), read);
+    }
+
+    [SkippableTheory]
+    [InlineData("1")]
+    [InlineData("0")]
+    public void A_first_frame_sent_from_the_kept_pages_is_the_first_frame_of_a_fresh_start(string sharedContext)
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, "no display");
+        using var temp = new TempFolder();
+        var cacheRoot = temp.File("cache");
+        var environment = new Dictionary<string, string> { ["GLOWRIX_CACHE_DIR"] = cacheRoot, ["GLOWRIX_SHARED_CONTEXT"] = sharedContext };
+        PngImage FirstFrames(string name)
+        {
+            var shot = temp.File(name + ".png");
+            var run = DesktopRun.Start(["--size", "540x960", "--screenshot", shot, "--frames", "3", "--data-dir", temp.File(name)], environment: environment);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            return PngImage.Read(shot);
+        }
+
+        var fresh = FirstFrames("fresh");
+        var pages = Assert.Single(Directory.GetFiles(cacheRoot, "*.pg", SearchOption.AllDirectories));
+        File.SetLastWriteTimeUtc(pages, LongAgo);
+        var kept = FirstFrames("kept");
+
+        // Sent from the file, not packed and kept again.
+        Assert.Equal(LongAgo, File.GetLastWriteTimeUtc(pages));
+        Assert.Equal(fresh.Pixels, kept.Pixels);
+    }
+
     [Theory]
     [InlineData("a picture drawn differently")]
     [InlineData("a picture resized")]

@@ -1,0 +1,69 @@
+using System.Runtime.InteropServices;
+
+namespace Glowrix.Desktop.Platform;
+
+/// <summary>
+/// The few OpenGL calls that make a texture and fill it piece by piece, which the window library has no call for: a
+/// texture whose pixels come in strips from a file never needs them whole in memory. Found in the system's OpenGL
+/// library like <see cref="GlFlush"/>; <see cref="IsAvailable"/> is false where they cannot be.
+/// </summary>
+internal static unsafe class GlTextures
+{
+    public const int Texture2D = 0x0DE1;
+    public const int Rgba = 0x1908;
+    public const int Rgba8 = 0x8058;
+    public const int UnsignedByte = 0x1401;
+    public const int BaseLevel = 0x813C;
+    public const int MaxLevel = 0x813D;
+    public const int UnpackAlignment = 0x0CF5;
+
+    private static readonly delegate* unmanaged<int, uint*, void> GenTextures;
+    private static readonly delegate* unmanaged<int, uint, void> BindTexture;
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D;
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D;
+    private static readonly delegate* unmanaged<int, int, int, void> TexParameteri;
+    private static readonly delegate* unmanaged<int, int, void> PixelStorei;
+
+    static GlTextures()
+    {
+        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+            : ["libGL.so.1", "libOpenGL.so.0"];
+        foreach (var name in names)
+        {
+            if (!NativeLibrary.TryLoad(name, out var gl)) continue;
+            if (!NativeLibrary.TryGetExport(gl, "glGenTextures", out var gen) || !NativeLibrary.TryGetExport(gl, "glBindTexture", out var bind)
+                || !NativeLibrary.TryGetExport(gl, "glTexImage2D", out var image) || !NativeLibrary.TryGetExport(gl, "glTexSubImage2D", out var sub)
+                || !NativeLibrary.TryGetExport(gl, "glTexParameteri", out var parameter) || !NativeLibrary.TryGetExport(gl, "glPixelStorei", out var store)) continue;
+            GenTextures = (delegate* unmanaged<int, uint*, void>)gen;
+            BindTexture = (delegate* unmanaged<int, uint, void>)bind;
+            TexImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)image;
+            TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub;
+            TexParameteri = (delegate* unmanaged<int, int, int, void>)parameter;
+            PixelStorei = (delegate* unmanaged<int, int, void>)store;
+            return;
+        }
+    }
+
+    public static bool IsAvailable => GenTextures != null;
+
+    /// <summary>A new RGBA texture of <paramref name="levels"/> levels with no pixels yet, left bound.</summary>
+    public static uint NewRgba(int width, int height, int levels)
+    {
+        uint id;
+        GenTextures(1, &id);
+        BindTexture(Texture2D, id);
+        PixelStorei(UnpackAlignment, 1);
+        for (int level = 0, w = width, h = height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            TexImage2D(Texture2D, level, Rgba8, w, h, 0, Rgba, UnsignedByte, null);
+        TexParameteri(Texture2D, BaseLevel, 0);
+        TexParameteri(Texture2D, MaxLevel, levels - 1);
+        return id;
+    }
+
+    /// <summary>Fills rows of one level of the bound RGBA texture.</summary>
+    public static void FillRows(int level, int y, int width, int rows, byte* pixels) =>
+        TexSubImage2D(Texture2D, level, 0, y, width, rows, Rgba, UnsignedByte, pixels);
+
+    public static void Unbind() => BindTexture(Texture2D, 0);
+}
