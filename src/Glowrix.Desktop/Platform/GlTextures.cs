@@ -19,7 +19,7 @@ internal static unsafe class GlTextures
 
     private static readonly delegate* unmanaged<int, uint*, void> GenTextures;
     private static readonly delegate* unmanaged<int, uint, void> BindTexture;
-    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexImage2D;
+    private static readonly delegate* unmanaged<int, int, int, int, int, void> TexStorage2D;
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D;
     private static readonly delegate* unmanaged<int, int, int, void> TexParameteri;
     private static readonly delegate* unmanaged<int, int, void> PixelStorei;
@@ -33,11 +33,11 @@ internal static unsafe class GlTextures
         {
             if (!NativeLibrary.TryLoad(name, out var gl)) continue;
             if (!NativeLibrary.TryGetExport(gl, "glGenTextures", out var gen) || !NativeLibrary.TryGetExport(gl, "glBindTexture", out var bind)
-                || !NativeLibrary.TryGetExport(gl, "glTexImage2D", out var image) || !NativeLibrary.TryGetExport(gl, "glTexSubImage2D", out var sub)
+                || !NativeLibrary.TryGetExport(gl, "glTexStorage2D", out var storage) || !NativeLibrary.TryGetExport(gl, "glTexSubImage2D", out var sub)
                 || !NativeLibrary.TryGetExport(gl, "glTexParameteri", out var parameter) || !NativeLibrary.TryGetExport(gl, "glPixelStorei", out var store)) continue;
             GenTextures = (delegate* unmanaged<int, uint*, void>)gen;
             BindTexture = (delegate* unmanaged<int, uint, void>)bind;
-            TexImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)image;
+            TexStorage2D = (delegate* unmanaged<int, int, int, int, int, void>)storage;
             TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub;
             TexParameteri = (delegate* unmanaged<int, int, int, void>)parameter;
             PixelStorei = (delegate* unmanaged<int, int, void>)store;
@@ -47,15 +47,15 @@ internal static unsafe class GlTextures
 
     public static bool IsAvailable => GenTextures != null;
 
-    /// <summary>A new RGBA texture of <paramref name="levels"/> levels with no pixels yet, left bound.</summary>
+    /// <summary>A new RGBA texture of <paramref name="levels"/> levels with no pixels yet, left bound. Its memory is
+    /// made once for every level: made a level at a time, the driver took twice as long as for a whole upload.</summary>
     public static uint NewRgba(int width, int height, int levels)
     {
         uint id;
         GenTextures(1, &id);
         BindTexture(Texture2D, id);
         PixelStorei(UnpackAlignment, 1);
-        for (int level = 0, w = width, h = height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            TexImage2D(Texture2D, level, Rgba8, w, h, 0, Rgba, UnsignedByte, null);
+        TexStorage2D(Texture2D, levels, Rgba8, width, height);
         TexParameteri(Texture2D, BaseLevel, 0);
         TexParameteri(Texture2D, MaxLevel, levels - 1);
         return id;
