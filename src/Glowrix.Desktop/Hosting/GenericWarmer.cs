@@ -25,14 +25,14 @@ internal static class GenericWarmer
 
     /// <summary>The instantiations frames use, each run once on throwaway values the way frames use it; a value type
     /// alone stands for its comparer and its constructors (records and setters compare fields through
-    /// <see cref="EqualityComparer{T}.Default"/>).</summary>
+    /// <see cref="EqualityComparer{T}.Default"/>), an enum for its check of defined values too.</summary>
     internal static readonly Type[] Frames =
     [
-        typeof(List<Particle>), typeof(List<float>), typeof(List<Vector2Int>), typeof(List<LevelCode>),
+        typeof(List<Particle>), typeof(List<float>), typeof(List<Vector2Int>), typeof(List<LevelCode>), typeof(List<LevelStage>),
         typeof(Stack<Color>), typeof(Stack<(float Scale, float? Absolute)>), typeof(Stack<(int X, int Y, int W, int H)>),
         typeof(Dictionary<LevelCode, Task<Map>>), typeof(Dictionary<Difficulty, LevelCode>),
         typeof(float?), typeof(Vector3?), typeof(Cell[,]),
-        typeof(Color), typeof(LevelCode), typeof(Difficulty), typeof((float, float?)), typeof((int, int, int, int)),
+        typeof(Color), typeof(LevelCode), typeof(Difficulty), typeof(LevelStage), typeof((float, float?)), typeof((int, int, int, int)),
     ];
 
     private const string Reflects = "Reaches the instantiations' members by reflection; a trimmed build has only those it kept.";
@@ -67,6 +67,7 @@ internal static class GenericWarmer
         {
             foreach (var constructor in type.GetConstructors()) Prepare(constructor);
             Run(nameof(Equality), type);
+            if (type.IsEnum) Run(nameof(Defined), type);
             return;
         }
         var definition = type.GetGenericTypeDefinition();
@@ -120,6 +121,9 @@ internal static class GenericWarmer
         _ = value.Value;
         _ = value.GetValueOrDefault();
     }
+
+    private static void Defined<T>()
+        where T : struct, Enum => _ = Enum.IsDefined(default(T));
 
     private static void Equality<T>()
     {

@@ -8,8 +8,10 @@ namespace Glowrix.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private readonly HashSet<Key> down = [];
-    private readonly HashSet<Key> held = [];
+    // One bit a key: a set of keys over the enum would be framework code the precompiled build leaves to the JIT,
+    // compiled on the frame loop's thread in the first frame that applies the window's keys.
+    private ulong down;
+    private ulong held;
 
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
     public bool PointerHeld { get; private set; }
@@ -42,22 +44,24 @@ public sealed class InputState
 
     public void PressKey(Key key)
     {
-        down.Add(key);
-        held.Add(key);
+        down |= Bit(key);
+        held |= Bit(key);
     }
 
-    public void ReleaseKey(Key key) => held.Remove(key);
+    public void ReleaseKey(Key key) => held &= ~Bit(key);
 
-    public bool GetKeyDown(Key key) => down.Contains(key);
+    public bool GetKeyDown(Key key) => (down & Bit(key)) != 0;
 
-    public bool GetKey(Key key) => held.Contains(key);
+    public bool GetKey(Key key) => (held & Bit(key)) != 0;
 
     /// <summary>The back button ("Cancel"): Escape on the desktop.</summary>
-    public bool GetButtonDown(string name) => name == "Cancel" && down.Contains(Key.Escape);
+    public bool GetButtonDown(string name) => name == "Cancel" && GetKeyDown(Key.Escape);
+
+    private static ulong Bit(Key key) => (uint)key < 64 ? 1UL << (int)key : throw new ArgumentOutOfRangeException(nameof(key), key, "Not a key the game listens to");
 
     internal void EndFrame()
     {
-        down.Clear();
+        down = 0;
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
         PointerMovedThisFrame = false;
