@@ -42,13 +42,15 @@ internal sealed class LineDrawer(SpriteAtlas atlas)
         foreach (var k in gradient.ColorKeys) AddStop(k.Time);
         foreach (var k in gradient.AlphaKeys) AddStop(k.Time);
         stops.Add(1f);
-        stops.Sort();
     }
 
+    // Put in its place rather than sorted after: the natively compiled sort of a list of numbers allocates every call.
     private void AddStop(float t)
     {
         if (t <= 0f || t >= 1f || stops.Contains(t)) return;
-        stops.Add(t);
+        var at = stops.Count;
+        while (stops[at - 1] > t) at--;
+        stops.Insert(at, t);
     }
 
     private void Strip(in AtlasRegion picture, Vector2 a, Vector2 b, float w0, float w1, Gradient gradient, float alpha, bool additive)
