@@ -12,6 +12,11 @@ internal static unsafe class GlTextures
     public const int Texture2D = 0x0DE1;
     public const int Rgba = 0x1908;
     public const int Rgba8 = 0x8058;
+    public const int Rg = 0x8227;
+    public const int Rg8 = 0x822B;
+    public const int SwizzleRgba = 0x8E46;
+    public const int Red = 0x1903;
+    public const int Green = 0x1904;
     public const int UnsignedByte = 0x1401;
     public const int BaseLevel = 0x813C;
     public const int MaxLevel = 0x813D;
@@ -23,6 +28,7 @@ internal static unsafe class GlTextures
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D;
     private static readonly delegate* unmanaged<int, int, int, void> TexParameteri;
     private static readonly delegate* unmanaged<int, int, void> PixelStorei;
+    private static readonly delegate* unmanaged<int, int, int*, void> TexParameteriv;
 
     static GlTextures()
     {
@@ -34,13 +40,15 @@ internal static unsafe class GlTextures
             if (!NativeLibrary.TryLoad(name, out var gl)) continue;
             if (!NativeLibrary.TryGetExport(gl, "glGenTextures", out var gen) || !NativeLibrary.TryGetExport(gl, "glBindTexture", out var bind)
                 || !NativeLibrary.TryGetExport(gl, "glTexStorage2D", out var storage) || !NativeLibrary.TryGetExport(gl, "glTexSubImage2D", out var sub)
-                || !NativeLibrary.TryGetExport(gl, "glTexParameteri", out var parameter) || !NativeLibrary.TryGetExport(gl, "glPixelStorei", out var store)) continue;
+                || !NativeLibrary.TryGetExport(gl, "glTexParameteri", out var parameter) || !NativeLibrary.TryGetExport(gl, "glPixelStorei", out var store)
+                || !NativeLibrary.TryGetExport(gl, "glTexParameteriv", out var parameters)) continue;
             GenTextures = (delegate* unmanaged<int, uint*, void>)gen;
             BindTexture = (delegate* unmanaged<int, uint, void>)bind;
             TexStorage2D = (delegate* unmanaged<int, int, int, int, int, void>)storage;
             TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)sub;
             TexParameteri = (delegate* unmanaged<int, int, int, void>)parameter;
             PixelStorei = (delegate* unmanaged<int, int, void>)store;
+            TexParameteriv = (delegate* unmanaged<int, int, int*, void>)parameters;
             return;
         }
     }
@@ -49,21 +57,37 @@ internal static unsafe class GlTextures
 
     /// <summary>A new RGBA texture of <paramref name="levels"/> levels with no pixels yet, left bound. Its memory is
     /// made once for every level: made a level at a time, the driver took twice as long as for a whole upload.</summary>
-    public static uint NewRgba(int width, int height, int levels)
+    public static uint NewRgba(int width, int height, int levels) => New(width, height, levels, Rgba8);
+
+    /// <summary>As <see cref="NewRgba"/>, for gray and alpha: kept as two channels and read as the window library
+    /// reads its own (gray in red, green and blue, alpha from the second).</summary>
+    public static uint NewGrayAlpha(int width, int height, int levels)
     {
-        uint id;
-        GenTextures(1, &id);
-        BindTexture(Texture2D, id);
-        PixelStorei(UnpackAlignment, 1);
-        TexStorage2D(Texture2D, levels, Rgba8, width, height);
-        TexParameteri(Texture2D, BaseLevel, 0);
-        TexParameteri(Texture2D, MaxLevel, levels - 1);
+        var id = New(width, height, levels, Rg8);
+        var swizzle = stackalloc int[] { Red, Red, Red, Green };
+        TexParameteriv(Texture2D, SwizzleRgba, swizzle);
         return id;
     }
 
     /// <summary>Fills rows of one level of the bound RGBA texture.</summary>
     public static void FillRows(int level, int y, int width, int rows, byte* pixels) =>
         TexSubImage2D(Texture2D, level, 0, y, width, rows, Rgba, UnsignedByte, pixels);
+
+    /// <summary>Fills rows of one level of the bound gray-and-alpha texture.</summary>
+    public static void FillGrayAlphaRows(int level, int y, int width, int rows, byte* pixels) =>
+        TexSubImage2D(Texture2D, level, 0, y, width, rows, Rg, UnsignedByte, pixels);
+
+    private static uint New(int width, int height, int levels, int format)
+    {
+        uint id;
+        GenTextures(1, &id);
+        BindTexture(Texture2D, id);
+        PixelStorei(UnpackAlignment, 1);
+        TexStorage2D(Texture2D, levels, format, width, height);
+        TexParameteri(Texture2D, BaseLevel, 0);
+        TexParameteri(Texture2D, MaxLevel, levels - 1);
+        return id;
+    }
 
     public static void Unbind() => BindTexture(Texture2D, 0);
 }

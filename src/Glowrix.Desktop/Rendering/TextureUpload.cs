@@ -14,16 +14,32 @@ internal static class TextureUpload
         fixed (byte* data = chain.Pixels) return Upload(data, chain.Width, chain.Height, chain.Levels, chain.Channels);
     }
 
-    /// <summary>Sends a chain of <paramref name="levels"/> levels laid one after another from <paramref name="data"/>.</summary>
+    /// <summary>Sends a chain of <paramref name="levels"/> levels laid one after another from <paramref name="data"/>.
+    /// The texture's memory is made once, for every level; the window library's own call makes the first level's, then
+    /// all of it again once the second level comes (the software renderer clears and copies both).</summary>
     public static unsafe Texture2D Upload(byte* data, int width, int height, int levels, int channels)
     {
+        var format = channels == 2 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+        if (GlTextures.IsAvailable)
+        {
+            var id = channels == 2 ? GlTextures.NewGrayAlpha(width, height, levels) : GlTextures.NewRgba(width, height, levels);
+            var at = data;
+            for (int level = 0, w = width, h = height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            {
+                if (channels == 2) GlTextures.FillGrayAlphaRows(level, 0, w, h, at);
+                else GlTextures.FillRows(level, 0, w, h, at);
+                at += (long)w * h * channels;
+            }
+            GlTextures.Unbind();
+            return Sampled(new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = format });
+        }
         var image = new Image
         {
             Data = data,
             Width = width,
             Height = height,
             Mipmaps = levels,
-            Format = channels == 2 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
+            Format = format,
         };
         return Sampled(Raylib.LoadTextureFromImage(image));
     }
