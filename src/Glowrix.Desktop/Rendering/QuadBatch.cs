@@ -7,25 +7,32 @@ namespace Glowrix.Desktop.Rendering;
 /// <summary>
 /// Emits textured quads through rlgl's batch. Everything is drawn premultiplied under one blend state
 /// (one, one-minus-source-alpha): a vertex alpha of zero then adds light, so alpha-blended and additive
-/// drawing share one batch and keep their order without blend switches.
+/// drawing share one batch and keep their order without blend switches. Opaque quads are the exception: blending is
+/// off for a run of them (the same pixels, but the software renderer then never reads the screen's).
 /// </summary>
 internal static class QuadBatch
 {
+    private static bool blending;
+
     /// <summary>Sets the blend state and culling for a frame of drawing.</summary>
     public static void BeginFrame()
     {
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        blending = true;
     }
 
     public static void EndFrame()
     {
+        Blend(true);
         Raylib.EndBlendMode();
         Rlgl.SetTexture(0);
     }
 
-    public static void Quad(uint texture, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d)
+    /// <param name="opaque">Every pixel the quad draws has full alpha (an opaque picture, a vertex alpha of one).</param>
+    public static void Quad(uint texture, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d, bool opaque = false)
     {
+        if (opaque == blending) Blend(!opaque);
         // Setting the same texture again is free in rlgl, and a flush (scissor, batch full) may have reset it.
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
@@ -49,6 +56,16 @@ internal static class QuadBatch
             ToByte(c.G * a),
             ToByte(c.B * a),
             additive ? (byte)0 : ToByte(a));
+    }
+
+    private static void Blend(bool on)
+    {
+        if (on == blending) return;
+        // What the batch holds was meant for the state before.
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = on;
     }
 
     private static void Put(in QuadVertex v)

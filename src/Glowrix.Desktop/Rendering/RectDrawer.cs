@@ -10,15 +10,15 @@ namespace Glowrix.Desktop.Rendering;
 /// </summary>
 internal static class RectDrawer
 {
-    public static void Simple(in AtlasRegion picture, in Matrix3x2 toScreen, Rect rect, Raylib_cs.Color color, bool flipX = false)
+    public static void Simple(in AtlasRegion picture, in Matrix3x2 toScreen, Rect rect, Raylib_cs.Color color, bool flipX = false, bool opaque = false)
     {
         var (u0, u1) = flipX ? (1f, 0f) : (0f, 1f);
-        Area(picture, toScreen, rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, u0, 1f, u1, 0f, color);
+        Area(picture, toScreen, rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, u0, 1f, u1, 0f, color, opaque);
     }
 
     /// <summary>Nine slices: the border (left, bottom, right, top in local units; <paramref name="uvBorder"/>
     /// as fractions of the picture) keeps its size, the middle stretches. Borders shrink to fit a small rect.</summary>
-    public static void Sliced(in AtlasRegion picture, in Matrix3x2 toScreen, Rect rect, Vector4 border, Vector4 uvBorder, Raylib_cs.Color color)
+    public static void Sliced(in AtlasRegion picture, in Matrix3x2 toScreen, Rect rect, Vector4 border, Vector4 uvBorder, Raylib_cs.Color color, bool opaque = false)
     {
         var fitX = border.X + border.Z > rect.Width && border.X + border.Z > 0 ? rect.Width / (border.X + border.Z) : 1f;
         var fitY = border.Y + border.W > rect.Height && border.Y + border.W > 0 ? rect.Height / (border.Y + border.W) : 1f;
@@ -31,7 +31,7 @@ internal static class RectDrawer
             for (var i = 0; i < 3; i++)
             {
                 if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0) continue;
-                Area(picture, toScreen, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], color);
+                Area(picture, toScreen, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], color, opaque);
             }
         }
     }
@@ -89,13 +89,13 @@ internal static class RectDrawer
 
     /// <summary>An axis-aligned piece in local units (x0, y0 bottom-left) with its texture corners.</summary>
     public static void Area(in AtlasRegion picture, in Matrix3x2 toScreen, float x0, float y0, float x1, float y1,
-        float u0, float v0, float u1, float v1, Raylib_cs.Color color)
+        float u0, float v0, float u1, float v1, Raylib_cs.Color color, bool opaque = false)
     {
         QuadBatch.Quad(picture.TextureId,
             new QuadVertex(Vector2.Transform(new Vector2(x0, y1), toScreen), picture.Map(u0, v1), color),
             new QuadVertex(Vector2.Transform(new Vector2(x0, y0), toScreen), picture.Map(u0, v0), color),
             new QuadVertex(Vector2.Transform(new Vector2(x1, y0), toScreen), picture.Map(u1, v0), color),
-            new QuadVertex(Vector2.Transform(new Vector2(x1, y1), toScreen), picture.Map(u1, v1), color));
+            new QuadVertex(Vector2.Transform(new Vector2(x1, y1), toScreen), picture.Map(u1, v1), color), opaque);
     }
 
     /// <summary>A rectangle of one colour: every corner samples the middle of a white picture.</summary>

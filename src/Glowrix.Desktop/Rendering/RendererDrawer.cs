@@ -31,16 +31,17 @@ internal sealed class RendererDrawer(SpriteAtlas atlas)
         var rect = new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
         var toScreen = renderer.Transform.LocalToWorld * worldToScreen;
         var color = QuadBatch.Premultiplied(renderer.Color.WithAlpha(renderer.Color.A * alpha), renderer.Blend == BlendMode.Additive);
+        var opaque = sprite.Opaque && color.A == 255;
         var picture = atlas.Get(sprite);
         if (renderer.DrawMode == SpriteDrawMode.Sliced && sprite.Border != Vector4.Zero)
         {
             var border = sprite.Border / sprite.PixelsPerUnit;
             var uv = new Vector4(sprite.Border.X / sprite.Width, sprite.Border.Y / sprite.Height, sprite.Border.Z / sprite.Width, sprite.Border.W / sprite.Height);
-            RectDrawer.Sliced(picture, toScreen, rect, border, uv, color);
+            RectDrawer.Sliced(picture, toScreen, rect, border, uv, color, opaque);
         }
         else
         {
-            RectDrawer.Simple(picture, toScreen, rect, color, renderer.FlipX);
+            RectDrawer.Simple(picture, toScreen, rect, color, renderer.FlipX, opaque);
         }
     }
 

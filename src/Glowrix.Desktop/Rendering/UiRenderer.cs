@@ -89,19 +89,20 @@ internal sealed class UiRenderer(SpriteAtlas atlas, TextDrawer? text, RendererDr
             return;
         }
         var picture = atlas.Get(sprite);
+        var opaque = sprite.Opaque && color.A == 255;
         if (image.PreserveAspect) rect = FitAspect(rect, sprite.Width / (float)sprite.Height);
         switch (image.Type)
         {
             case ImageType.Sliced when sprite.Border != Vector4.Zero:
                 var border = sprite.Border * (100f / sprite.PixelsPerUnit);
                 var uv = new Vector4(sprite.Border.X / sprite.Width, sprite.Border.Y / sprite.Height, sprite.Border.Z / sprite.Width, sprite.Border.W / sprite.Height);
-                RectDrawer.Sliced(picture, toScreen, rect, border, uv, color);
+                RectDrawer.Sliced(picture, toScreen, rect, border, uv, color, opaque);
                 break;
             case ImageType.Filled:
                 RectDrawer.Filled(picture, toScreen, rect, image.FillMethod, image.FillAmount, color);
                 break;
             default:
-                RectDrawer.Simple(picture, toScreen, rect, color);
+                RectDrawer.Simple(picture, toScreen, rect, color, opaque: opaque);
                 break;
         }
     }

@@ -29,6 +29,10 @@ public sealed class Sprite
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
     public Vector4 Border { get; init; }
 
+    /// <summary>Every pixel is fully opaque, so the window may draw it without blending: the software renderer then
+    /// writes its pixels without reading the ones below.</summary>
+    public bool Opaque { get; init; }
+
     /// <summary>Size in world units when drawn at its native size.</summary>
     public Vector2 NativeSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 

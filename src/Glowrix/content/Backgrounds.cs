@@ -55,7 +55,8 @@ public static class Backgrounds
         }
     }
 
-    private static Sprite Picture(string name, Action<ArtCanvas> draw) => new("Bg" + name, PictureWidth, PictureHeight, draw, 100f);
+    // A background covers the whole screen, so it is the drawing that gains most from being opaque.
+    private static Sprite Picture(string name, Action<ArtCanvas> draw) => new("Bg" + name, PictureWidth, PictureHeight, draw, 100f) { Opaque = true };
 
     private static (string, int, Sprite, Sprite, Lazy<AudioClip>?) Row(string name, int cost, Sprite bg, Action<ArtCanvas> draw, MusicTrack? track) =>
         (name, cost, bg, new Sprite("Bg" + name + "Icon", IconWidth, IconHeight, draw, 100f), track is null ? null : new Lazy<AudioClip>(track.ToClip));

@@ -37,4 +37,17 @@ public class CatalogueTests
         Assert.NotSame(LaserColours.All[1], LaserColours.All[1]);
         Assert.Same(LaserColours.All[1].icon, LaserColours.All[1].icon);
     }
+
+    [Fact]
+    public void Every_background_is_marked_opaque_and_bakes_opaque_to_the_last_pixel()
+    {
+        // The window draws an opaque picture without blending: one stray translucent pixel would show the wrong colour.
+        Assert.All(Backgrounds.All, b =>
+        {
+            Assert.True(b.bg!.Opaque, b.name);
+            var pixels = b.bg.Bake().Premultiplied;
+            for (var i = 3; i < pixels.Length; i += 4)
+                Assert.True(pixels[i] == 255, $"{b.name}: pixel {i / 4} has alpha {pixels[i]}");
+        });
+    }
 }

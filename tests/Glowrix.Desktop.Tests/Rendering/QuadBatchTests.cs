@@ -1,0 +1,70 @@
+using System.Numerics;
+using Glowrix.Desktop.Rendering;
+using Glowrix.Desktop.Tests.Support;
+using Raylib_cs;
+
+namespace Glowrix.Desktop.Tests.Rendering;
+
+/// <summary>An opaque picture drawn without blending leaves the very pixels blending leaves, and whatever is drawn
+/// after it (in the frame and after the frame) blends again.</summary>
+public sealed class QuadBatchTests
+{
+    [SkippableFact]
+    public unsafe void An_opaque_quad_drawn_without_blending_draws_as_a_blended_one_and_blending_comes_back()
+    {
+        Skip.IfNot(DesktopRun.HasDisplay, "no display");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "opaque");
+        try
+        {
+            var target = Raylib.LoadRenderTexture(48, 48);
+            const int size = 16;
+            using var chain = new PixelBuffer(MipChain.Bytes(size, size, 4));
+            new Random(7).NextBytes(chain.Span[..(size * size * 4)]);
+            for (var i = 3; i < size * size * 4; i += 4) chain.Span[i] = 255;
+            var levels = MipChain.BuildLevels(chain.Pointer, size, size, 4);
+            var picture = TextureUpload.Upload(chain.Pointer, size, size, levels, 4);
+
+            var blended = Drawn(target, picture.Id, opaque: false);
+            var unblended = Drawn(target, picture.Id, opaque: true);
+
+            Assert.Equal(blended, unblended);
+            // The translucent quads were drawn: without them the pixels differ.
+            Assert.NotEqual(Drawn(target, picture.Id, opaque: true, translucent: false), unblended);
+            Raylib.UnloadTexture(picture);
+            Raylib.UnloadRenderTexture(target);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    // The picture stretched over most of the target, then half-transparent quads in the frame and after it.
+    private static unsafe byte[] Drawn(RenderTexture2D target, uint picture, bool opaque, bool translucent = true)
+    {
+        var white = new Raylib_cs.Color(255, 255, 255, 255);
+        var half = new Raylib_cs.Color(40, 0, 60, 128);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(200, 30, 10, 255));
+        QuadBatch.BeginFrame();
+        QuadBatch.Quad(picture, Corner(4, 4, 0, 0, white), Corner(4, 44, 0, 1, white), Corner(44, 44, 1, 1, white), Corner(44, 4, 1, 0, white), opaque);
+        if (translucent)
+            QuadBatch.Quad(picture, Corner(0, 0, 0, 0, half), Corner(0, 20, 0, 1, half), Corner(20, 20, 1, 1, half), Corner(20, 0, 1, 0, half));
+        QuadBatch.EndFrame();
+        if (translucent) Raylib.DrawRectangle(28, 28, 20, 20, half);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static QuadVertex Corner(float x, float y, float u, float v, Raylib_cs.Color color) => new(new Vector2(x, y), new Vector2(u, v), color);
+}
