@@ -231,6 +231,11 @@ internal sealed class RaylibHost(DesktopOptions options, SceneComposition compos
         atlas.Prepare();
         atlas.KeepPrepared();
         phases.Mark("mipmaps");
+        // The young generation is kept small (the project's Gen0MaxBudget) so a long session holds little spare heap. The
+        // scene and everything else made so far moves to the old generation now, while the window opens, so the young
+        // collections of the busy first frames copy only what those frames made.
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        phases.Mark("collected");
         return new Composed(scene, hidden, atlas, atlas.HandOutChanged());
     }
 
