@@ -1,10 +1,11 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Glowrix.Desktop.Hosting;
 
 namespace Glowrix.Desktop.Tests.Hosting;
 
-public sealed class ThreadClocksTests
+public sealed partial class ThreadClocksTests
 {
     [Fact]
     public void Threads_of_one_name_are_summed_listed_busiest_first_and_totalled()
@@ -17,8 +18,8 @@ public sealed class ThreadClocksTests
         {
             new Thread(() =>
             {
-                var until = DateTime.UtcNow.AddMilliseconds(60);
-                while (DateTime.UtcNow < until) Thread.SpinWait(100);
+                // Spins until the thread itself has run 60 ms, however busy the machine is.
+                while (OwnProcessorMs() < 60) Thread.SpinWait(100);
                 counted.Signal();
                 stop.Wait();
             })
@@ -36,10 +37,25 @@ public sealed class ThreadClocksTests
             .ToList();
         var spun = Assert.Single(parts, p => p.Name == "clock spinner");
         Assert.Equal(2, spun.Count);
-        Assert.InRange(spun.Ms, 100, 10_000);
+        Assert.InRange(spun.Ms, 119, 10_000);
         Assert.Contains(parts, p => p.Name == "main");
         Assert.Equal(parts.Select(p => p.Ms).OrderByDescending(ms => ms), parts.Select(p => p.Ms));
         var total = double.Parse(Regex.Match(line, @" total (\d+\.\d)$").Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.InRange(total, parts.Sum(p => p.Ms) - 0.1 * parts.Count, parts.Sum(p => p.Ms) + 0.1 * parts.Count);
     }
+
+    private const int ThreadProcessorClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    private static double OwnProcessorMs() =>
+        ClockGetTime(ThreadProcessorClock, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : double.PositiveInfinity;
 }

@@ -1,3 +1,4 @@
+using Glowrix.Desktop.Platform;
 using Glowrix.Desktop.Rendering;
 using Glowrix.Desktop.Tests.Support;
 using Raylib_cs;
@@ -17,6 +18,7 @@ public sealed class TextureUploadTests
         Raylib.InitWindow(64, 64, "upload");
         try
         {
+            Assert.True(GlTextures.IsAvailable, "the driver here has texture storage, so the game's own upload is what is compared");
             var target = Raylib.LoadRenderTexture(96, 96);
             foreach (var channels in new[] { 4, 2 })
             {
@@ -68,4 +70,15 @@ public sealed class TextureUploadTests
             Raylib.UnloadImage(image);
         }
     }
+
+    [Theory]
+    [InlineData(4, 6, "", true)]
+    [InlineData(4, 2, "", true)]
+    [InlineData(5, 0, "", true)]
+    [InlineData(4, 1, "", false)]
+    [InlineData(3, 3, "GL_ARB_texture_storage", true)]
+    [InlineData(3, 3, "GL_ARB_texture_storage_multisample GL_EXT_texture_storage", false)]
+    [InlineData(0, 0, "", false)]
+    public void Texture_storage_is_used_only_where_the_driver_has_it(int major, int minor, string extensions, bool expected) =>
+        Assert.Equal(expected, GlTextures.HasStorage(major, minor, extensions.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
 }
