@@ -45,19 +45,20 @@ internal sealed class FrameRenderer
     /// <summary>
     /// Draws one invisible pixel from every texture so far, as frames draw, and sends it to the GPU: the driver sets
     /// up its drawing for them now (a software renderer compiles code for each kind of texture) instead of in the
-    /// first frame. The pictures are drawn opaque too (that drawing is set up apart); the frame's clear covers them.
+    /// first frame. The pictures are drawn opaque and magnified too (that drawing is set up apart, and it is how the
+    /// backgrounds are drawn); the frame's clear covers them.
     /// </summary>
     public void Prime()
     {
         var textures = Atlas.Textures(extra: 1);
         textures[^1] = Text?.Fonts.Texture.Id ?? 0;
         Prime(textures);
-        Prime(Atlas.Textures(), opaque: true);
+        Prime(Atlas.Textures(), QuadShade.OpaqueMagnified);
         Trace?.Invoke("primed");
     }
 
     /// <summary><see cref="Prime()"/> for the given textures alone (the glyphs, sent before the scene is ready).</summary>
-    public static void Prime(uint[] textures, bool opaque = false)
+    public static void Prime(uint[] textures, QuadShade shade = QuadShade.Blended)
     {
         var none = new Raylib_cs.Color(0, 0, 0, 0);
         QuadBatch.BeginFrame();
@@ -66,7 +67,7 @@ internal sealed class FrameRenderer
             if (texture == 0) continue;
             QuadBatch.Quad(texture,
                 new QuadVertex(new Vector2(0, 0), new Vector2(0, 0), none), new QuadVertex(new Vector2(0, 1), new Vector2(0, 1), none),
-                new QuadVertex(new Vector2(1, 1), new Vector2(1, 1), none), new QuadVertex(new Vector2(1, 0), new Vector2(1, 0), none), opaque);
+                new QuadVertex(new Vector2(1, 1), new Vector2(1, 1), none), new QuadVertex(new Vector2(1, 0), new Vector2(1, 0), none), shade);
         }
         Rlgl.DrawRenderBatchActive();
         QuadBatch.EndFrame();

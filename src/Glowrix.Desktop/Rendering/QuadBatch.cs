@@ -1,3 +1,4 @@
+using Glowrix.Desktop.Platform;
 using Glowrix.Engine.Mathematics;
 using Raylib_cs;
 using Color = Glowrix.Engine.Mathematics.Color;
@@ -8,31 +9,31 @@ namespace Glowrix.Desktop.Rendering;
 /// Emits textured quads through rlgl's batch. Everything is drawn premultiplied under one blend state
 /// (one, one-minus-source-alpha): a vertex alpha of zero then adds light, so alpha-blended and additive
 /// drawing share one batch and keep their order without blend switches. Opaque quads are the exception: blending is
-/// off for a run of them (the same pixels, but the software renderer then never reads the screen's).
+/// off for a run of them, and a magnified one reads its first level only (the same pixels, but the software renderer
+/// then never reads the screen's, nor works out a level for each pixel).
 /// </summary>
 internal static class QuadBatch
 {
-    private static bool blending;
+    private static QuadShade shade;
 
     /// <summary>Sets the blend state and culling for a frame of drawing.</summary>
     public static void BeginFrame()
     {
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-        blending = true;
+        shade = QuadShade.Blended;
     }
 
     public static void EndFrame()
     {
-        Blend(true);
+        if (shade != QuadShade.Blended) Use(QuadShade.Blended);
         Raylib.EndBlendMode();
         Rlgl.SetTexture(0);
     }
 
-    /// <param name="opaque">Every pixel the quad draws has full alpha (an opaque picture, a vertex alpha of one).</param>
-    public static void Quad(uint texture, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d, bool opaque = false)
+    public static void Quad(uint texture, in QuadVertex a, in QuadVertex b, in QuadVertex c, in QuadVertex d, QuadShade shade = QuadShade.Blended)
     {
-        if (opaque == blending) Blend(!opaque);
+        if (shade != QuadBatch.shade) Use(shade);
         // Setting the same texture again is free in rlgl, and a flush (scissor, batch full) may have reset it.
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
@@ -58,14 +59,15 @@ internal static class QuadBatch
             additive ? (byte)0 : ToByte(a));
     }
 
-    private static void Blend(bool on)
+    private static void Use(QuadShade next)
     {
-        if (on == blending) return;
         // What the batch holds was meant for the state before.
         Rlgl.DrawRenderBatchActive();
-        if (on) Rlgl.EnableColorBlend();
+        if (next == QuadShade.Blended) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
-        blending = on;
+        if (next == QuadShade.OpaqueMagnified) GlSamplers.UseFirstLevel();
+        else if (shade == QuadShade.OpaqueMagnified) GlSamplers.Release();
+        shade = next;
     }
 
     private static void Put(in QuadVertex v)

@@ -13,8 +13,15 @@ internal static class RectDrawer
     public static void Simple(in AtlasRegion picture, in Matrix3x2 toScreen, Rect rect, Raylib_cs.Color color, bool flipX = false, bool opaque = false)
     {
         var (u0, u1) = flipX ? (1f, 0f) : (0f, 1f);
-        Area(picture, toScreen, rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, u0, 1f, u1, 0f, color, opaque);
+        var shade = !opaque ? QuadShade.Blended : Magnifies(picture, toScreen, rect) ? QuadShade.OpaqueMagnified : QuadShade.Opaque;
+        Area(picture, toScreen, rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, u0, 1f, u1, 0f, color, shade);
     }
+
+    /// <summary>Whether the picture is drawn upright and at least a tenth larger than its size both ways: the renderer
+    /// then reads only its first level however it rounds the level it works out.</summary>
+    private static bool Magnifies(in AtlasRegion picture, in Matrix3x2 toScreen, Rect rect) =>
+        toScreen.M12 == 0 && toScreen.M21 == 0
+        && MathF.Abs(toScreen.M11 * rect.Width) >= 1.1f * picture.Width && MathF.Abs(toScreen.M22 * rect.Height) >= 1.1f * picture.Height;
 
     /// <summary>Nine slices: the border (left, bottom, right, top in local units; <paramref name="uvBorder"/>
     /// as fractions of the picture) keeps its size, the middle stretches. Borders shrink to fit a small rect.</summary>
@@ -31,7 +38,7 @@ internal static class RectDrawer
             for (var i = 0; i < 3; i++)
             {
                 if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0) continue;
-                Area(picture, toScreen, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], color, opaque);
+                Area(picture, toScreen, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], color, opaque ? QuadShade.Opaque : QuadShade.Blended);
             }
         }
     }
@@ -89,13 +96,13 @@ internal static class RectDrawer
 
     /// <summary>An axis-aligned piece in local units (x0, y0 bottom-left) with its texture corners.</summary>
     public static void Area(in AtlasRegion picture, in Matrix3x2 toScreen, float x0, float y0, float x1, float y1,
-        float u0, float v0, float u1, float v1, Raylib_cs.Color color, bool opaque = false)
+        float u0, float v0, float u1, float v1, Raylib_cs.Color color, QuadShade shade = QuadShade.Blended)
     {
         QuadBatch.Quad(picture.TextureId,
             new QuadVertex(Vector2.Transform(new Vector2(x0, y1), toScreen), picture.Map(u0, v1), color),
             new QuadVertex(Vector2.Transform(new Vector2(x0, y0), toScreen), picture.Map(u0, v0), color),
             new QuadVertex(Vector2.Transform(new Vector2(x1, y0), toScreen), picture.Map(u1, v0), color),
-            new QuadVertex(Vector2.Transform(new Vector2(x1, y1), toScreen), picture.Map(u1, v1), color), opaque);
+            new QuadVertex(Vector2.Transform(new Vector2(x1, y1), toScreen), picture.Map(u1, v1), color), shade);
     }
 
     /// <summary>A rectangle of one colour: every corner samples the middle of a white picture.</summary>

@@ -5,8 +5,9 @@ using Raylib_cs;
 
 namespace Glowrix.Desktop.Tests.Rendering;
 
-/// <summary>An opaque picture drawn without blending leaves the very pixels blending leaves, and whatever is drawn
-/// after it (in the frame and after the frame) blends again.</summary>
+/// <summary>An opaque picture drawn without blending, magnified from its first level alone, leaves the very pixels
+/// blending and its mipmaps leave; whatever is drawn after it (in the frame and after the frame) blends again, and a
+/// picture drawn small after it still reads its smaller levels.</summary>
 public sealed class QuadBatchTests
 {
     [SkippableFact]
@@ -26,12 +27,12 @@ public sealed class QuadBatchTests
             var levels = MipChain.BuildLevels(chain.Pointer, size, size, 4);
             var picture = TextureUpload.Upload(chain.Pointer, size, size, levels, 4);
 
-            var blended = Drawn(target, picture.Id, opaque: false);
-            var unblended = Drawn(target, picture.Id, opaque: true);
+            var blended = Drawn(target, picture.Id, QuadShade.Blended);
 
-            Assert.Equal(blended, unblended);
+            Assert.Equal(blended, Drawn(target, picture.Id, QuadShade.Opaque));
+            Assert.Equal(blended, Drawn(target, picture.Id, QuadShade.OpaqueMagnified));
             // The translucent quads were drawn: without them the pixels differ.
-            Assert.NotEqual(Drawn(target, picture.Id, opaque: true, translucent: false), unblended);
+            Assert.NotEqual(Drawn(target, picture.Id, QuadShade.OpaqueMagnified, translucent: false), blended);
             Raylib.UnloadTexture(picture);
             Raylib.UnloadRenderTexture(target);
         }
@@ -41,17 +42,21 @@ public sealed class QuadBatchTests
         }
     }
 
-    // The picture stretched over most of the target, then half-transparent quads in the frame and after it.
-    private static unsafe byte[] Drawn(RenderTexture2D target, uint picture, bool opaque, bool translucent = true)
+    // The picture stretched over most of the target, then half-transparent quads in the frame (one of them the
+    // picture at a quarter of its size) and after it.
+    private static unsafe byte[] Drawn(RenderTexture2D target, uint picture, QuadShade shade, bool translucent = true)
     {
         var white = new Raylib_cs.Color(255, 255, 255, 255);
         var half = new Raylib_cs.Color(40, 0, 60, 128);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(200, 30, 10, 255));
         QuadBatch.BeginFrame();
-        QuadBatch.Quad(picture, Corner(4, 4, 0, 0, white), Corner(4, 44, 0, 1, white), Corner(44, 44, 1, 1, white), Corner(44, 4, 1, 0, white), opaque);
+        QuadBatch.Quad(picture, Corner(4, 4, 0, 0, white), Corner(4, 44, 0, 1, white), Corner(44, 44, 1, 1, white), Corner(44, 4, 1, 0, white), shade);
         if (translucent)
+        {
             QuadBatch.Quad(picture, Corner(0, 0, 0, 0, half), Corner(0, 20, 0, 1, half), Corner(20, 20, 1, 1, half), Corner(20, 0, 1, 0, half));
+            QuadBatch.Quad(picture, Corner(30, 6, 0, 0, white), Corner(30, 10, 0, 1, white), Corner(34, 10, 1, 1, white), Corner(34, 6, 1, 0, white));
+        }
         QuadBatch.EndFrame();
         if (translucent) Raylib.DrawRectangle(28, 28, 20, 20, half);
         Raylib.EndTextureMode();
