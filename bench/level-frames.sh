@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Frame time of the game while a level animates under the play screen's header, against LevelFrames, which
 # plays the same script headless and draws the same sprites, gradient lines and texts straight through
-# Raylib-cs. Both are built in Release and run alternately on one virtual screen at 540 x 960; the script
+# Raylib-cs. The game is the one players get (published for linux-x64, compiled to native code), the raw program is
+# built in Release; they run alternately on one virtual screen at 540 x 960; the script
 # (written by LevelFrames) opens the first level and keeps turning its first piece.
 # Usage: bench/level-frames.sh [RUNS]   (default 3)
 set -euo pipefail
@@ -9,12 +10,12 @@ cd "$(dirname "$0")/.."
 runs="${1:-3}"
 
 if [ -z "${GLOWRIX_FRAMES_SCREEN:-}" ]; then
-    dotnet build src/Glowrix.Desktop -c Release -v quiet -nologo >/dev/null
+    dotnet publish src/Glowrix.Desktop -p:PublishProfile=linux-x64 -v quiet -nologo >/dev/null
     dotnet build bench/LevelFrames -c Release -v quiet -nologo >/dev/null
     GLOWRIX_FRAMES_SCREEN=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$runs"
 fi
 
-game=src/Glowrix.Desktop/bin/Release/net10.0/Glowrix.Desktop
+game=artifacts/publish/linux-x64/Glowrix.Desktop
 raw=bench/LevelFrames/bin/Release/net10.0/LevelFrames
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
@@ -35,4 +36,4 @@ r=$(median < "$work/raw.txt")
 echo "Glowrix, level animating:    median $g ms a frame (medians of $runs runs: $(paste -sd' ' "$work/game.txt"))"
 echo "Raylib-cs, the same drawing: median $r ms a frame (medians of $runs runs: $(paste -sd' ' "$work/raw.txt"))"
 grep '^drawn a frame' "$work/raw.log" | tail -1
-awk -v g="$g" -v r="$r" 'BEGIN { printf "ratio:                       %.2f (target 1.5 or less)\n", g / r; printf "game under 4 ms a frame:     %s\n", (g < 4 ? "yes" : "no") }'
+awk -v g="$g" -v r="$r" 'BEGIN { printf "ratio:                       %.2f (target 1.15 or less)\n", g / r; printf "game under 4 ms a frame:     %s\n", (g < 4 ? "yes" : "no") }'
