@@ -42,10 +42,7 @@ internal static unsafe class GlTextures
 
     static GlTextures()
     {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libOpenGL.so.0"];
-        foreach (var name in names)
+        foreach (var name in GlLibrary.Names)
         {
             if (!NativeLibrary.TryLoad(name, out var gl)) continue;
             if (!NativeLibrary.TryGetExport(gl, "glGenTextures", out var gen) || !NativeLibrary.TryGetExport(gl, "glBindTexture", out var bind)

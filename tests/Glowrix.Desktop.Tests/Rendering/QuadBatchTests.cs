@@ -44,7 +44,7 @@ public sealed class QuadBatchTests
 
     // The picture stretched over most of the target, then half-transparent quads in the frame (one of them the
     // picture at a quarter of its size) and after it.
-    private static unsafe byte[] Drawn(RenderTexture2D target, uint picture, QuadShade shade, bool translucent = true)
+    private static byte[] Drawn(RenderTexture2D target, uint picture, QuadShade shade, bool translucent = true)
     {
         var white = new Raylib_cs.Color(255, 255, 255, 255);
         var half = new Raylib_cs.Color(40, 0, 60, 128);
@@ -60,15 +60,7 @@ public sealed class QuadBatchTests
         QuadBatch.EndFrame();
         if (translucent) Raylib.DrawRectangle(28, 28, 20, 20, half);
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        try
-        {
-            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return TargetPixels.Of(target);
     }
 
     private static QuadVertex Corner(float x, float y, float u, float v, Raylib_cs.Color color) => new(new Vector2(x, y), new Vector2(u, v), color);

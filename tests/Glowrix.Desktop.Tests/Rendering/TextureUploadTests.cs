@@ -53,22 +53,14 @@ public sealed class TextureUploadTests
     }
 
     // The texture drawn at its size and at a sixth of it (its third level), read back.
-    private static unsafe byte[] Drawn(RenderTexture2D target, Texture2D texture)
+    private static byte[] Drawn(RenderTexture2D target, Texture2D texture)
     {
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.Black);
         Raylib.DrawTexture(texture, 0, 0, Color.White);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(70, 50, 10, 7), default, 0, Color.White);
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        try
-        {
-            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return TargetPixels.Of(target);
     }
 
     [Theory]
