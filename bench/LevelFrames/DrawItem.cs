@@ -14,5 +14,6 @@ public enum DrawKind
     Text,
 }
 
-/// <summary>One thing the game's renderer draws this frame, in window pixels.</summary>
-public readonly record struct DrawItem(DrawKind Kind, Vector2 A, Vector2 B, Vector2 C, Vector2 D, float Size, int Count, bool Glow);
+/// <summary>One thing the game's renderer draws this frame, in window pixels; an opaque quad is a picture that covers
+/// everything under it (a background).</summary>
+public readonly record struct DrawItem(DrawKind Kind, Vector2 A, Vector2 B, Vector2 C, Vector2 D, float Size, int Count, bool Glow, bool Opaque = false);

@@ -36,7 +36,8 @@ internal sealed class DrawList
             switch (c)
             {
                 case Image image when canvas is not null && image.Color.A * alpha > 0:
-                    AddRect(canvas, image.Rect, image.Type == ImageType.Sliced && image.Sprite?.Border != Vector4.Zero ? 9 : 1);
+                    AddRect(canvas, image.Rect, image.Type == ImageType.Sliced && image.Sprite?.Border != Vector4.Zero ? 9 : 1,
+                        image.Sprite is { Opaque: true } && (image.Color * image.StateTint).A * alpha >= 1f);
                     break;
                 case Text text when canvas is not null && text.Color.A * alpha > 0:
                     var visible = RichText.Plain(text.Value).Count(ch => !char.IsWhiteSpace(ch));
@@ -59,13 +60,13 @@ internal sealed class DrawList
         foreach (var child in t.Children) Visit(scene, child, canvas, alpha);
     }
 
-    private void AddRect(Canvas canvas, RectTransform rect, int slices)
+    private void AddRect(Canvas canvas, RectTransform rect, int slices, bool opaque)
     {
         Span<Vector2> c = stackalloc Vector2[4];
         rect.GetWorldCorners(c);
         for (var i = 0; i < 4; i++) c[i] = canvas.WorldToScreen(c[i]);
         // Nine slices together cover the rectangle once.
-        Items.Add(new DrawItem(DrawKind.Quad, c[0], c[1], c[2], c[3], 1, slices, false));
+        Items.Add(new DrawItem(DrawKind.Quad, c[0], c[1], c[2], c[3], 1, slices, false, opaque));
         Quads += slices;
     }
 
@@ -76,7 +77,8 @@ internal sealed class DrawList
         var m = sprite.Transform.LocalToWorld;
         var camera = scene.MainCamera!;
         Vector2 Corner(float x, float y) => camera.WorldToScreen(Vector2.Transform(new Vector2((x - pivot.X) * size.X, (y - pivot.Y) * size.Y), m));
-        Items.Add(new DrawItem(DrawKind.Quad, Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0), 1, 1, false));
+        Items.Add(new DrawItem(DrawKind.Quad, Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0), 1, 1, false,
+            sprite.Sprite.Opaque && sprite.Color.A >= 1f));
         Quads++;
     }
 

@@ -5,7 +5,8 @@ namespace Glowrix.LevelFrames;
 
 /// <summary>
 /// Draws a frame's items straight through Raylib-cs, as a program written for this one picture would: quads of
-/// one texture, gradient lines as quad strips with a glow strip, texts with Raylib's font. No scene, no layout.
+/// one texture, gradient lines as quad strips with a glow strip, texts with Raylib's font. No scene, no layout. A
+/// picture that covers everything under it (a background) is its own plain texture, drawn without blending.
 /// </summary>
 internal sealed class RawDrawer : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class RawDrawer : IDisposable
     private const int TextureSize = 2048;
 
     private readonly Texture2D texture;
+    private readonly Texture2D background;
     private readonly Font font;
 
     public RawDrawer()
@@ -27,6 +29,11 @@ internal sealed class RawDrawer : IDisposable
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // A background's size, as the game bakes them; drawn larger than that, so it needs no smaller levels.
+        var plain = Raylib.GenImageCellular(360, 640, 64);
+        background = Raylib.LoadTextureFromImage(plain);
+        Raylib.UnloadImage(plain);
+        Raylib.SetTextureFilter(background, TextureFilter.Bilinear);
         font = Raylib.GetFontDefault();
     }
 
@@ -39,6 +46,9 @@ internal sealed class RawDrawer : IDisposable
         {
             switch (item.Kind)
             {
+                case DrawKind.Quad when item.Opaque && item.Count == 1:
+                    Covering(item);
+                    break;
                 case DrawKind.Quad when item.Count == 1:
                     Quad(item.A, item.B, item.C, item.D, Tint, Tint);
                     break;
@@ -58,7 +68,27 @@ internal sealed class RawDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(texture);
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(texture);
+        Raylib.UnloadTexture(background);
+    }
+
+    /// <summary>A picture that hides what is under it: blending would only read the screen to throw it away.</summary>
+    private void Covering(DrawItem item)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.SetTexture(background.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Vertex(item.A, 0, 1, Color.White);
+        Vertex(item.B, 0, 0, Color.White);
+        Vertex(item.C, 1, 0, Color.White);
+        Vertex(item.D, 1, 1, Color.White);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 
     /// <summary>Three by three pieces over the rectangle's corners (bottom-left, top-left, top-right, bottom-right).</summary>
     private void Sliced(DrawItem item)
