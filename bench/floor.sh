@@ -68,7 +68,7 @@ median() { sort -n "$work/$1" | awk '{ v[NR] = $1 } END { if (NR == 0) print "n/
 
 data="$work/data"
 # The game's baked pictures are kept in a cache folder of this run's own: another build of the game started meanwhile
-# (another worktree's tests) removes the shared folder's entries of every build but its own, and a round that found
+# (another worktree's tests) removes the shared folder's entries of every build but its own and the last used, and a round that found
 # its pictures gone would bake them again while it is measured. A first run of the home screen fills it.
 export GLOWRIX_CACHE_DIR="$work/pictures"
 "$game" --size 540x960 --benchmark frames --frames 600 --data-dir "$work/warm" >/dev/null 2>&1

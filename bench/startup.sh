@@ -18,7 +18,7 @@ game=artifacts/publish/linux-x64/Glowrix.Desktop
 empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
-# Pictures kept in a cache of this run's own: another build started meanwhile clears the shared one of other builds.
+# Pictures kept in a cache of this run's own: another build started meanwhile clears the shared one of older builds.
 export GLOWRIX_CACHE_DIR="$data/pictures"
 
 # One figure from one run: the milliseconds it reports from Main to its first frame. The game also reports when

@@ -38,9 +38,10 @@ internal sealed class PictureCache
         try
         {
             var folder = Path.Combine(root, BuildKey());
-            if (!Directory.Exists(folder))
+            if (Directory.Exists(folder)) MarkUsed(folder);
+            else
             {
-                RemoveOtherBuilds(root);
+                RemoveOlderBuilds(root);
                 Directory.CreateDirectory(folder);
             }
             return new PictureCache(folder);
@@ -226,11 +227,31 @@ internal sealed class PictureCache
         return Checksum.Name(key.ToArray());
     }
 
-    private static void RemoveOtherBuilds(string root)
+    // Builds whose pictures are kept beside the new one's: the natively compiled game and the precompiled one from
+    // the same source are two builds, and a player or developer starting both in turn would bake every picture at
+    // every start if each removed the other's.
+    private const int OtherBuildsKept = 1;
+
+    /// <summary>Marks a build's pictures as the latest used, so a new build keeps them; a folder that cannot be
+    /// marked is still read.</summary>
+    private static void MarkUsed(string folder)
+    {
+        try
+        {
+            Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static void RemoveOlderBuilds(string root)
     {
         if (!Directory.Exists(root)) return;
         // Only folders named as this cache names them: the root may be a folder of the player's choosing.
-        foreach (var old in Directory.EnumerateDirectories(root).Where(d => IsBuildKey(Path.GetFileName(d))))
+        var builds = Directory.EnumerateDirectories(root).Where(d => IsBuildKey(Path.GetFileName(d)))
+            .OrderByDescending(Directory.GetLastWriteTimeUtc);
+        foreach (var old in builds.Skip(OtherBuildsKept))
         {
             try
             {

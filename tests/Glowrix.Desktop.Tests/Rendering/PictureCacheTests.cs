@@ -118,20 +118,42 @@ public sealed class PictureCacheTests
     }
 
     [Fact]
-    public void A_new_build_starts_a_folder_of_its_own_and_leaves_other_folders_alone()
+    public void A_new_build_starts_a_folder_of_its_own_keeps_the_last_used_build_and_leaves_other_folders_alone()
     {
         using var temp = new TempFolder();
-        var oldBuild = Directory.CreateDirectory(Path.Combine(temp.Path, "0123456789abcdef")).FullName;
-        File.WriteAllText(Path.Combine(oldBuild, "old.px"), "x");
+        string Build(string key, int daysAgo)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(temp.Path, key)).FullName;
+            File.WriteAllText(Path.Combine(folder, "old.px"), "x");
+            Directory.SetLastWriteTimeUtc(folder, DateTime.UtcNow.AddDays(-daysAgo));
+            return folder;
+        }
+        var oldest = Build("0123456789abcdef", 9);
+        var lastUsed = Build("fedcba9876543210", 1);
+        var older = Build("00000000aaaaaaaa", 5);
         var players = Directory.CreateDirectory(Path.Combine(temp.Path, "saves")).FullName;
 
         var cache = PictureCache.Open(temp.Path);
         cache.Prepare(Disc("hint", Color.White));
 
-        Assert.False(Directory.Exists(oldBuild));
+        Assert.False(Directory.Exists(oldest));
+        Assert.False(Directory.Exists(older));
+        Assert.True(Directory.Exists(lastUsed));
         Assert.True(Directory.Exists(players));
         Assert.Equal(temp.Path, Path.GetDirectoryName(cache.Folder));
         Assert.Single(Directory.GetFiles(cache.Folder!));
+    }
+
+    [Fact]
+    public void Opening_a_build_s_pictures_marks_them_the_last_used()
+    {
+        using var temp = new TempFolder();
+        var mine = PictureCache.Open(temp.Path).Folder!;
+        Directory.SetLastWriteTimeUtc(mine, DateTime.UtcNow.AddDays(-3));
+
+        PictureCache.Open(temp.Path);
+
+        Assert.InRange(Directory.GetLastWriteTimeUtc(mine), DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
     }
 
     [Fact]
