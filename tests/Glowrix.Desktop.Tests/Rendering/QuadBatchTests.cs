@@ -14,32 +14,23 @@ public sealed class QuadBatchTests
     public unsafe void An_opaque_quad_drawn_without_blending_draws_as_a_blended_one_and_blending_comes_back()
     {
         Skip.IfNot(DesktopRun.HasDisplay, "no display");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "opaque");
-        try
-        {
-            var target = Raylib.LoadRenderTexture(48, 48);
-            const int size = 16;
-            using var chain = new PixelBuffer(MipChain.Bytes(size, size, 4));
-            new Random(7).NextBytes(chain.Span[..(size * size * 4)]);
-            for (var i = 3; i < size * size * 4; i += 4) chain.Span[i] = 255;
-            var levels = MipChain.BuildLevels(chain.Pointer, size, size, 4);
-            var picture = TextureUpload.Upload(chain.Pointer, size, size, levels, 4);
+        using var window = HiddenWindow.Open("opaque");
+        var target = Raylib.LoadRenderTexture(48, 48);
+        const int size = 16;
+        using var chain = new PixelBuffer(MipChain.Bytes(size, size, 4));
+        new Random(7).NextBytes(chain.Span[..(size * size * 4)]);
+        for (var i = 3; i < size * size * 4; i += 4) chain.Span[i] = 255;
+        var levels = MipChain.BuildLevels(chain.Pointer, size, size, 4);
+        var picture = TextureUpload.Upload(chain.Pointer, size, size, levels, 4);
 
-            var blended = Drawn(target, picture.Id, QuadShade.Blended);
+        var blended = Drawn(target, picture.Id, QuadShade.Blended);
 
-            Assert.Equal(blended, Drawn(target, picture.Id, QuadShade.Opaque));
-            Assert.Equal(blended, Drawn(target, picture.Id, QuadShade.OpaqueMagnified));
-            // The translucent quads were drawn: without them the pixels differ.
-            Assert.NotEqual(Drawn(target, picture.Id, QuadShade.OpaqueMagnified, translucent: false), blended);
-            Raylib.UnloadTexture(picture);
-            Raylib.UnloadRenderTexture(target);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.Equal(blended, Drawn(target, picture.Id, QuadShade.Opaque));
+        Assert.Equal(blended, Drawn(target, picture.Id, QuadShade.OpaqueMagnified));
+        // The translucent quads were drawn: without them the pixels differ.
+        Assert.NotEqual(Drawn(target, picture.Id, QuadShade.OpaqueMagnified, translucent: false), blended);
+        Raylib.UnloadTexture(picture);
+        Raylib.UnloadRenderTexture(target);
     }
 
     // The picture stretched over most of the target, then half-transparent quads in the frame (one of them the

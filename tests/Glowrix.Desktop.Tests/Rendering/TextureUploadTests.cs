@@ -13,43 +13,34 @@ public sealed class TextureUploadTests
     public unsafe void A_chain_sent_whole_draws_as_the_window_library_upload_draws()
     {
         Skip.IfNot(DesktopRun.HasDisplay, "no display");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "upload");
-        try
+        using var window = HiddenWindow.Open("upload");
+        Assert.True(GlTextures.IsAvailable, "the driver here has texture storage, so the game's own upload is what is compared");
+        var target = Raylib.LoadRenderTexture(96, 96);
+        foreach (var channels in new[] { 4, 2 })
         {
-            Assert.True(GlTextures.IsAvailable, "the driver here has texture storage, so the game's own upload is what is compared");
-            var target = Raylib.LoadRenderTexture(96, 96);
-            foreach (var channels in new[] { 4, 2 })
+            const int width = 60, height = 44;
+            using var chain = new PixelBuffer(MipChain.Bytes(width, height, channels));
+            var random = new Random(channels);
+            random.NextBytes(chain.Span[..(width * height * channels)]);
+            var levels = MipChain.BuildLevels(chain.Pointer, width, height, channels);
+
+            var ours = TextureUpload.Upload(chain.Pointer, width, height, levels, channels);
+            var theirs = Raylib.LoadTextureFromImage(new Image
             {
-                const int width = 60, height = 44;
-                using var chain = new PixelBuffer(MipChain.Bytes(width, height, channels));
-                var random = new Random(channels);
-                random.NextBytes(chain.Span[..(width * height * channels)]);
-                var levels = MipChain.BuildLevels(chain.Pointer, width, height, channels);
+                Data = chain.Pointer,
+                Width = width,
+                Height = height,
+                Mipmaps = levels,
+                Format = channels == 2 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
+            });
+            Raylib.SetTextureFilter(theirs, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(theirs, TextureWrap.Clamp);
 
-                var ours = TextureUpload.Upload(chain.Pointer, width, height, levels, channels);
-                var theirs = Raylib.LoadTextureFromImage(new Image
-                {
-                    Data = chain.Pointer,
-                    Width = width,
-                    Height = height,
-                    Mipmaps = levels,
-                    Format = channels == 2 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8,
-                });
-                Raylib.SetTextureFilter(theirs, TextureFilter.Trilinear);
-                Raylib.SetTextureWrap(theirs, TextureWrap.Clamp);
-
-                Assert.Equal(Drawn(target, theirs), Drawn(target, ours));
-                Raylib.UnloadTexture(ours);
-                Raylib.UnloadTexture(theirs);
-            }
-            Raylib.UnloadRenderTexture(target);
+            Assert.Equal(Drawn(target, theirs), Drawn(target, ours));
+            Raylib.UnloadTexture(ours);
+            Raylib.UnloadTexture(theirs);
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Raylib.UnloadRenderTexture(target);
     }
 
     // The texture drawn at its size and at a sixth of it (its third level), read back.
